@@ -1,0 +1,69 @@
+namespace SirenRush.Platform;
+
+public sealed partial class Engine
+{
+    /// <summary>
+    /// Runs one frame. The frame contract, in order:
+    /// 1. the clock advances by the real frame time (game time by that times the time scale);
+    /// 2. input edges are taken from what the host wrote, then <see cref="FrameStarting"/> (scripts) and the UI pointers;
+    /// 3. Start for components that begin running, then the fixed steps due (systems such as physics, then FixedUpdate);
+    /// 4. Start again for anything made during the fixed steps, then Update;
+    /// 5. delayed calls and routines, then LateUpdate;
+    /// 6. destroys asked for during the frame, then a pending scene switch;
+    /// 7. the store's timed save. The host draws after this.
+    /// Objects made during a phase join the next frame's phases; destroys and scene switches wait for step 6.
+    /// </summary>
+    public void RunFrame(double realDeltaSeconds)
+    {
+        _current = this;
+        Clock.BeginFrame(realDeltaSeconds);
+        ReadInput();
+        Lifecycle.RunStarts();
+        RunFixedSteps();
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdate();
+        Scheduler.Tick();
+        Lifecycle.RunLateUpdate();
+        EndFrame();
+    }
+
+    private void ReadInput()
+    {
+        Input.BeginFrame();
+        try { FrameStarting?.Invoke(); }
+        catch (Exception e) { Log.Error($"Frame start handler failed: {e}"); }
+        Ui.ProcessInput(Input);
+    }
+
+    private void RunFixedSteps()
+    {
+        while (Clock.TryTakeFixedStep())
+        {
+            Clock.InFixedStep = true;
+            try
+            {
+                foreach (var system in FixedStepSystems) system.FixedStep(GameClock.FixedDeltaTime);
+                Lifecycle.RunFixedUpdate();
+            }
+            finally { Clock.InFixedStep = false; }
+        }
+    }
+
+    private void EndFrame()
+    {
+        Lifecycle.FlushDestroyQueue();
+        Lifecycle.CompactLists();
+        Scenes.AdvanceLoads(Clock.UnscaledDeltaTime);
+        Scenes.ApplyPendingSwitch();
+        Audio.Update(Clock.UnscaledDeltaTime);
+        Input.EndFrame();
+        Prefs.Tick(Clock.RealTime);
+    }
+}
+
+/// <summary>A system stepped once per fixed step, before the components' FixedUpdate.</summary>
+public interface IFixedStepSystem
+{
+    /// <param name="deltaSeconds">Always <see cref="GameClock.FixedDeltaTime"/>.</param>
+    void FixedStep(float deltaSeconds);
+}

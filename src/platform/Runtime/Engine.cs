@@ -1,0 +1,93 @@
+namespace SirenRush.Platform;
+
+/// <summary>
+/// One running game: clock, scenes, components, scheduling, store, log, input, UI, audio and device.
+/// A host makes one, calls <see cref="RunFrame"/> in a loop and disposes it on quit (which flushes the
+/// store). Game code reaches it through <see cref="Current"/> and the static helpers (Time, Prefs, Log,
+/// Input, GameObject.Find ...). Main thread only.
+/// </summary>
+public sealed partial class Engine : IDisposable
+{
+    public const string PreferenceFileName = "prefs.json";
+    public const string LogFileName = "SirenRush.log";
+
+    private static Engine? _current;
+
+    public Engine(EngineOptions options)
+    {
+        _current = this;
+        Options = options;
+        DataDirectory = Path.GetFullPath(options.DataDirectory);
+        Directory.CreateDirectory(DataDirectory);
+
+        Clock = new GameClock();
+        Log = new DebugLog(() => Clock.RealTime) { EchoToConsole = options.EchoLog };
+        Log.AttachFile(Path.Combine(DataDirectory, LogFileName));
+        Prefs = new PreferenceStore(Path.Combine(DataDirectory, PreferenceFileName), Log);
+        Scheduler = new Scheduler(Clock, Log);
+        Lifecycle = new Lifecycle(this);
+        Scenes = new SceneManager(this, options.Scenes);
+        Input = new InputState();
+        Screen = new ScreenInfo();
+        Quality = new QualitySettings();
+        Device = CreateDevice(options);
+        Ui = new UiSystem(this);
+        Audio = new AudioSystem(options.Audio ?? new SilentAudioBackend(), Log);
+    }
+
+    /// <summary>The engine that game code talks to.</summary>
+    public static Engine Current => _current ?? throw new InvalidOperationException("No engine is running");
+    public static bool IsRunning => _current is not null;
+
+    public EngineOptions Options { get; }
+    public string DataDirectory { get; }
+    public GameClock Clock { get; }
+    public DebugLog Log { get; }
+    public PreferenceStore Prefs { get; }
+    public Scheduler Scheduler { get; }
+    internal Lifecycle Lifecycle { get; }
+    public SceneManager Scenes { get; }
+    public InputState Input { get; }
+    public ScreenInfo Screen { get; }
+    public QualitySettings Quality { get; }
+    public DeviceService Device { get; }
+    public UiSystem Ui { get; }
+    public AudioSystem Audio { get; }
+
+    /// <summary>Systems stepped at every fixed step before FixedUpdate (the physics world).</summary>
+    public List<IFixedStepSystem> FixedStepSystems { get; } = new();
+
+    /// <summary>Raised each frame after the input edges are known and before the UI reads the pointers: the script runner's turn.</summary>
+    public event Action? FrameStarting;
+
+    public bool QuitRequested { get; private set; }
+    public int ExitCode { get; private set; }
+
+    /// <summary>Asks the host to end the loop after this frame.</summary>
+    public void RequestQuit(int exitCode = 0)
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        ExitCode = exitCode;
+    }
+
+    public void Dispose()
+    {
+        Lifecycle.DestroyAll(Scenes);
+        Prefs.Dispose();
+        Audio.Dispose();
+        Device.Network.Dispose();
+        Log.Dispose();
+        if (_current == this) _current = null;
+    }
+
+    private DeviceService CreateDevice(EngineOptions options)
+    {
+        var settings = options.DeviceSettings ?? new DeviceSettings();
+        var network = NetworkReachability.FromSettings(settings, Log);
+        network.Override = options.NetworkOverride;
+        var device = new DeviceService(settings, options.Platform, options.UrlLauncher ?? new ProcessUrlLauncher(Log), network, Log);
+        device.QuitRequested += () => RequestQuit();
+        return device;
+    }
+}
