@@ -53,6 +53,7 @@ public sealed partial class Engine : IDisposable
     public DeviceService Device { get; }
     public UiSystem Ui { get; }
     public AudioSystem Audio { get; }
+    public ScreenshotQueue Screenshots { get; } = new();
 
     /// <summary>Systems stepped at every fixed step before FixedUpdate (the physics world).</summary>
     public List<IFixedStepSystem> FixedStepSystems { get; } = new();

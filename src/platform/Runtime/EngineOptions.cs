@@ -1,7 +1,7 @@
 namespace SirenRush.Platform;
 
 /// <summary>What a host gives the engine when it makes one.</summary>
-public sealed class EngineOptions
+public sealed record EngineOptions
 {
     /// <summary>Folder of the preference store, the log and the caches.</summary>
     public required string DataDirectory { get; init; }

@@ -220,7 +220,6 @@ public sealed class DeviceTests : IDisposable
 
         var settings = DeviceSettings.Load(path, _log);
 
-        var defaults = new DeviceSettings();
         AssertSame(new DeviceSettings
         {
             PackageId = "com.example.other",
