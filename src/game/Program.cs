@@ -1,1 +1,3 @@
-return 0;
+using SirenRush.Hosting;
+
+return GameLauncher.Run(args);

@@ -15,6 +15,12 @@ public sealed partial class GameObject : EngineObject
     /// <summary>Creates an object at the root of the active scene (or of the scene being built).</summary>
     public GameObject(string name = "GameObject") : this(name, Engine.Current.Scenes.SceneForNewObjects) { }
 
+    /// <summary>Creates an object as a child of <paramref name="parent"/>, in its scene (a template's child is part of the template).</summary>
+    public GameObject(string name, Transform parent) : this(name, parent.GameObject.Scene)
+    {
+        Transform.SetParent(parent, keepWorldPose: false);
+    }
+
     internal GameObject(string name, Scene? scene)
     {
         Name = name;

@@ -112,12 +112,14 @@ public sealed class NetworkReachability : IDisposable
             if (_running is { IsCompleted: false } running) return running;
             if (_disposed.IsCancellationRequested) return Task.FromResult(_result == Yes);
             var cancel = _disposed.Token;
-            return _running = Task.Run(() => RunProbeAsync(cancel), cancel);
+            // No token for Task.Run itself: a Dispose before the task starts must still give an answer, not a cancelled task.
+            return _running = Task.Run(() => RunProbeAsync(cancel));
         }
     }
 
     private async Task<bool> RunProbeAsync(CancellationToken cancel)
     {
+        if (cancel.IsCancellationRequested) return _result == Yes;
         bool reachable;
         try
         {

@@ -1,6 +1,17 @@
 namespace SirenRush.Platform;
 
-/// <summary>Graphics quality: 0 low, 1 medium, 2 high. The renderer reads it every frame.</summary>
+/// <summary>
+/// Graphics quality: 0 low, 1 medium, 2 high. The renderer reads it every frame, so a change in the
+/// settings menu shows at once. What each level draws (see <see cref="Profile"/>):
+/// <list type="bullet">
+/// <item><b>Low</b>: lighting worked out per vertex (flat, cheap), no fog, no lamps, no highlights, and
+/// nothing beyond half the camera's far clip.</item>
+/// <item><b>Medium</b>: sun lighting per pixel, fog, up to four lamps (point lights), drawing out to
+/// 75 % of the far clip.</item>
+/// <item><b>High</b>: as medium plus the sun's highlights on shiny materials and the full far clip.</item>
+/// </list>
+/// Multisampling is asked for when the window opens and does not change with the level.
+/// </summary>
 public sealed class QualitySettings
 {
     public static readonly string[] Names = ["Low", "Medium", "High"];
@@ -11,4 +22,22 @@ public sealed class QualitySettings
         get => _level;
         set => _level = Math.Clamp(value, 0, Names.Length - 1);
     }
+
+    /// <summary>What the current level draws.</summary>
+    public QualityProfile Profile => QualityProfile.ForLevel(_level);
+}
+
+/// <summary>The drawing features of one quality level.</summary>
+/// <param name="PerPixelLighting">Light each pixel (true) or each vertex (false).</param>
+/// <param name="Fog">Apply <see cref="RenderSettings"/> fog.</param>
+/// <param name="PointLights">How many lamps reach surfaces (0 .. <see cref="Light.MaxPointLights"/>).</param>
+/// <param name="Specular">Draw the sun's highlights.</param>
+/// <param name="DrawDistanceFraction">Part of <see cref="Camera.FarClip"/> that is drawn (0..1).</param>
+public sealed record QualityProfile(bool PerPixelLighting, bool Fog, int PointLights, bool Specular, float DrawDistanceFraction)
+{
+    public static readonly QualityProfile Low = new(PerPixelLighting: false, Fog: false, PointLights: 0, Specular: false, DrawDistanceFraction: 0.5f);
+    public static readonly QualityProfile Medium = new(PerPixelLighting: true, Fog: true, PointLights: Light.MaxPointLights, Specular: false, DrawDistanceFraction: 0.75f);
+    public static readonly QualityProfile High = new(PerPixelLighting: true, Fog: true, PointLights: Light.MaxPointLights, Specular: true, DrawDistanceFraction: 1f);
+
+    public static QualityProfile ForLevel(int level) => level <= 0 ? Low : level == 1 ? Medium : High;
 }

@@ -58,6 +58,7 @@ public sealed partial class Engine
         Audio.Update(Clock.UnscaledDeltaTime);
         Input.EndFrame();
         Prefs.Tick(Clock.RealTime);
+        if (FrameLimit is { } limit && Clock.FrameCount >= limit) RequestQuit();
     }
 }
 

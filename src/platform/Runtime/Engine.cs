@@ -61,6 +61,9 @@ public sealed partial class Engine : IDisposable
     /// <summary>Raised each frame after the input edges are known and before the UI reads the pointers: the script runner's turn.</summary>
     public event Action? FrameStarting;
 
+    /// <summary>When set, the game quits with exit code 0 once this many frames have run (--frames).</summary>
+    public long? FrameLimit { get; set; }
+
     public bool QuitRequested { get; private set; }
     public int ExitCode { get; private set; }
 
@@ -84,7 +87,8 @@ public sealed partial class Engine : IDisposable
 
     private DeviceService CreateDevice(EngineOptions options)
     {
-        var settings = options.DeviceSettings ?? new DeviceSettings();
+        var settings = options.DeviceSettings
+            ?? (options.SettingsPath is { } path ? DeviceSettings.Load(path, Log) : new DeviceSettings());
         var network = NetworkReachability.FromSettings(settings, Log);
         network.Override = options.NetworkOverride;
         var device = new DeviceService(settings, options.Platform, options.UrlLauncher ?? new ProcessUrlLauncher(Log), network, Log);

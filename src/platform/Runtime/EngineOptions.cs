@@ -9,6 +9,9 @@ public sealed record EngineOptions
     public RuntimePlatform Platform { get; init; } = RuntimePlatform.Desktop;
     public DeviceSettings? DeviceSettings { get; init; }
 
+    /// <summary>JSON file to read <see cref="DeviceSettings"/> from when they are not given; defaults when missing.</summary>
+    public string? SettingsPath { get; init; }
+
     /// <summary>Opens addresses; null opens them in the system browser. Headless hosts and tests record them instead.</summary>
     public IUrlLauncher? UrlLauncher { get; init; }
 

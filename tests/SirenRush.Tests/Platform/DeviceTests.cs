@@ -169,13 +169,16 @@ public sealed class DeviceTests : IDisposable
     public async Task DisposeCancelsTheProbeInFlight()
     {
         int probes = 0;
+        var started = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var network = new NetworkReachability(async cancel =>
         {
             Interlocked.Increment(ref probes);
+            started.SetResult();
             await Task.Delay(Timeout.Infinite, cancel);
             return true;
         }, _log, hasNetworkLink: () => true);
         var probe = network.ProbeAsync();
+        await started.Task.WaitAsync(TimeSpan.FromSeconds(10));
 
         network.Dispose();
 
@@ -183,6 +186,19 @@ public sealed class DeviceTests : IDisposable
         _ = network.IsReachable;
         Assert.False(network.IsProbing);
         Assert.Equal(1, probes);
+    }
+
+    [Fact]
+    public async Task DisposeRacingTheProbeStartStillAnswers()
+    {
+        // Whether Dispose lands before or after the background task starts, the caller gets an answer, not an exception.
+        for (int attempt = 0; attempt < 50; attempt++)
+        {
+            var network = new NetworkReachability(cancel => Task.Delay(Timeout.Infinite, cancel).ContinueWith(_ => true), _log);
+            var probe = network.ProbeAsync();
+            network.Dispose();
+            Assert.False(await probe.WaitAsync(TimeSpan.FromSeconds(10)));
+        }
     }
 
     // ---- settings file -------------------------------------------------------------------------------------

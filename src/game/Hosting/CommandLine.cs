@@ -1,0 +1,82 @@
+namespace SirenRush.Hosting;
+
+/// <summary>What the player or a QA script asked for on the command line.</summary>
+public sealed record LaunchOptions
+{
+    public string DataDirectory { get; init; } = DefaultDataDirectory();
+    public bool Headless { get; init; }
+    public string? ScriptPath { get; init; }
+    public string? Scene { get; init; }
+    public RuntimePlatform Platform { get; init; } = RuntimePlatform.Desktop;
+    public long? Frames { get; init; }
+    public bool Verbose { get; init; }
+    public bool Help { get; init; }
+
+    /// <summary>The user's data folder, e.g. ~/.local/share/SirenRush.</summary>
+    public static string DefaultDataDirectory() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "SirenRush");
+}
+
+/// <summary>Parses the game's options. Anything it does not understand is an error with a one-line reason.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        Usage: SirenRush [options]
+          --data-dir DIR     keep the saved progress, the log and caches in DIR
+          --headless         run without a window at a fixed 1/60 s frame, as fast as possible
+          --script FILE      play a QA script (one command a line, # starts a comment)
+          --scene NAME       start in scene NAME instead of the first scene
+          --platform NAME    desktop (default), android or ios (simulates a phone)
+          --frames N         stop after N frames
+          --verbose          also print the debug log to standard error
+          --help             show this help
+        """;
+
+    /// <returns>The options, or null with <paramref name="error"/> set.</returns>
+    public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var options = new LaunchOptions();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                return null;
+            }
+            switch (arg)
+            {
+                case "--help" or "-h": options = options with { Help = true }; break;
+                case "--headless": options = options with { Headless = true }; break;
+                case "--verbose": options = options with { Verbose = true }; break;
+                case "--data-dir":
+                    if (Value() is not { Length: > 0 } dir) { error = "--data-dir needs a folder"; return null; }
+                    options = options with { DataDirectory = dir };
+                    break;
+                case "--script":
+                    if (Value() is not { Length: > 0 } script) { error = "--script needs a file"; return null; }
+                    options = options with { ScriptPath = script };
+                    break;
+                case "--scene":
+                    if (Value() is not { Length: > 0 } scene) { error = "--scene needs a scene name"; return null; }
+                    options = options with { Scene = scene };
+                    break;
+                case "--platform":
+                    var name = Value();
+                    if (name is null || !RuntimePlatformNames.TryParse(name, out var platform))
+                    { error = $"--platform needs desktop, android or ios{(name is null ? "" : $", not '{name}'")}"; return null; }
+                    options = options with { Platform = platform };
+                    break;
+                case "--frames":
+                    if (!long.TryParse(Value(), out long frames) || frames < 0) { error = "--frames needs a whole number of frames"; return null; }
+                    options = options with { Frames = frames };
+                    break;
+                default:
+                    error = $"unknown option '{arg}'";
+                    return null;
+            }
+        }
+        return options;
+    }
+}

@@ -1,0 +1,68 @@
+using SirenRush.Scenes;
+
+namespace SirenRush.Hosting;
+
+/// <summary>Turns the command line into a running game on the right host, and its outcome into an exit code.</summary>
+public static class GameLauncher
+{
+    public const int ExitBadUsage = 2;
+
+    public static int Run(string[] args)
+    {
+        var options = CommandLine.Parse(args, out var error);
+        if (options is null) return Refuse(error!);
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        var scenes = GameScenes.Registry();
+        var firstScene = options.Scene ?? GameScenes.FirstScene;
+        if (!scenes.Contains(firstScene))
+            return Refuse($"unknown scene '{firstScene}' (known: {string.Join(", ", scenes.Names.Order())})");
+
+        IReadOnlyList<ScriptCommand>? script = null;
+        if (options.ScriptPath is { } path)
+        {
+            if (!File.Exists(path)) return Refuse($"script file '{path}' not found");
+            try { script = ScriptParser.ParseFile(path); }
+            catch (ScriptParseException e) { return Refuse($"{path} {e.Message}"); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return Refuse($"script file '{path}' cannot be read: {e.Message}"); }
+        }
+
+        try { Directory.CreateDirectory(options.DataDirectory); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return Refuse($"data folder '{options.DataDirectory}' cannot be used: {e.Message}");
+        }
+
+        var engineOptions = new EngineOptions
+        {
+            DataDirectory = options.DataDirectory,
+            Scenes = scenes,
+            Platform = options.Platform,
+            SettingsPath = GameScenes.SettingsPath,
+            EchoLog = options.Verbose,
+            UrlLauncher = options.Headless ? new RecordingUrlLauncher() : null,
+        };
+
+        void Start(Engine engine)
+        {
+            engine.Log.Info($"SirenRush starting on {options.Platform}, {(options.Headless ? "headless" : "in a window")}, data in {engine.DataDirectory}");
+            engine.Scenes.LoadSceneNow(firstScene);
+            if (script is not null) new ScriptRunner(engine, script, Path.GetFileName(options.ScriptPath!)).Attach();
+            engine.FrameLimit = options.Frames;
+        }
+
+        return options.Headless
+            ? HeadlessHost.Run(engineOptions, Start)
+            : HeadlessHost.Run(engineOptions, Start); // WIP-DESKTOP
+    }
+
+    private static int Refuse(string reason)
+    {
+        Console.Error.WriteLine($"SirenRush: {reason} (see --help)");
+        return ExitBadUsage;
+    }
+}

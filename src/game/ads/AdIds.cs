@@ -1,0 +1,27 @@
+namespace SirenRush.Ads;
+
+/// <summary>
+/// The ad networks' application and unit ids, set by the scene that hosts the orchestrator and read by the
+/// network clients. The first one wins; later copies remove their own object.
+/// </summary>
+public sealed class AdIds : Component
+{
+    public static AdIds? _instance;
+
+    public string NetworkAAppId = "";
+    public string NetworkABannerId = "";
+    public string NetworkAInterstitialId = "";
+    public string NetworkARewardedVideoId = "";
+    public string NetworkDAdId = "";
+    public string NetworkCAdId = "";
+
+    protected override void Awake()
+    {
+        if (EngineObject.IsAlive(_instance) && _instance != this)
+        {
+            EngineObject.Destroy(GameObject);
+            return;
+        }
+        _instance = this;
+    }
+}

@@ -1,0 +1,21 @@
+using SirenRush.Ads;
+
+namespace SirenRush.Scenes;
+
+/// <summary>
+/// The process-wide objects: the ad orchestrator with its ids, and the data manager. Every scene that can
+/// be the first one holds them; copies brought by later scenes remove themselves.
+/// </summary>
+public static class GameServices
+{
+    public const string ObjectName = "GameServices";
+
+    public static GameObject AddTo(Scene scene)
+    {
+        var host = new GameObject(ObjectName);
+        host.AddComponent<AdIds>(ids => AdIdSettings.Apply(ids, GameScenes.SettingsPath));
+        host.AddComponent<AdsLoader>();
+        host.AddComponent<_DataManager>();
+        return host;
+    }
+}

@@ -1,0 +1,80 @@
+using Rl = Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace SirenRush.Platform;
+
+/// <summary>
+/// Runs the game in a desktop window: opens a 1280 x 720 resizable window, makes the engine with the
+/// window's sound device, hands it to the caller to load the first scene, then runs frames until the
+/// window closes or the game quits. F11 toggles borderless full screen; Escape is left to the game
+/// (it is the back key). Main thread only.
+/// </summary>
+public static class DesktopHost
+{
+    public const int WindowWidth = 1280;
+    public const int WindowHeight = 720;
+    public const string WindowTitle = "SirenRush";
+    public const string NoDisplayMessage = "No display: run with --headless, or under xvfb-run";
+
+    /// <summary>Whether a window can be opened: on Linux a display server must be named (opening a window without one crashes the process).</summary>
+    public static bool DisplayAvailable()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
+        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    }
+
+    /// <summary>
+    /// Opens the window and runs the game in it. <paramref name="onStarted"/> gets the new engine before
+    /// the first frame (the caller loads the first scene and attaches its script runner there).
+    /// Returns the engine's exit code; 1 without a display, or when the game failed with an exception.
+    /// </summary>
+    public static int Run(EngineOptions options, Action<Engine> onStarted)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(onStarted);
+        if (!DisplayAvailable())
+        {
+            Console.Error.WriteLine(NoDisplayMessage);
+            return 1;
+        }
+
+        OpenWindow();
+        Engine? engine = null;
+        DesktopSession? session = null;
+        int exitCode;
+        try
+        {
+            engine = new Engine(options with { Audio = new RaylibAudioBackend() });
+            engine.Screenshots.Supported = true;
+            session = new DesktopSession(engine);
+            onStarted(engine);
+            exitCode = session.RunUntilClosed();
+        }
+        catch (Exception e)
+        {
+            if (engine is not null) engine.Log.Error($"The game stopped on an error: {e}");
+            else Console.Error.WriteLine($"The game could not start: {e}");
+            exitCode = 1;
+        }
+        finally
+        {
+            session?.LogFrameTimes();
+            engine?.Dispose();
+            session?.Dispose();
+            CloseWindow();
+        }
+        return exitCode;
+    }
+
+    private static void OpenWindow()
+    {
+        SetTraceLogLevel(Rl.TraceLogLevel.Warning);
+        // Multisampling is only a request: software renderers may ignore it. Frames are paced by the
+        // frame-rate cap rather than vsync so the measured frame times are the game's own.
+        SetConfigFlags(Rl.ConfigFlags.ResizableWindow | Rl.ConfigFlags.Msaa4xHint);
+        InitWindow(WindowWidth, WindowHeight, WindowTitle);
+        SetExitKey(Rl.KeyboardKey.Null);
+        SetTargetFPS(60);
+    }
+}

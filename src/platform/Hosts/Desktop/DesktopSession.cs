@@ -1,0 +1,118 @@
+using System.Diagnostics;
+using Rl = Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace SirenRush.Platform;
+
+/// <summary>
+/// The window loop of one game session: each iteration reads the window into the engine, runs one
+/// engine frame, draws the scene and the UI, writes pending screenshots and shows the frame. Owns the
+/// drawing resources on the graphics card.
+/// </summary>
+internal sealed class DesktopSession : IDisposable
+{
+    private const double FallbackFrameSeconds = 1.0 / 60.0;
+
+    private readonly Engine _engine;
+    private readonly RaylibInput _input = new();
+    private readonly GpuTextureCache _textures;
+    private readonly SceneRenderer _scene;
+    private readonly UiFonts _fonts;
+    private readonly UiPainter _ui;
+    private readonly List<UiDrawCommand> _uiCommands = new();
+    private readonly FrameTimeStats _frameTimes = new();
+    private readonly Stopwatch _frameClock = new();
+    private double _lastFrameSeconds = FallbackFrameSeconds;
+
+    public DesktopSession(Engine engine)
+    {
+        _engine = engine;
+        _textures = new GpuTextureCache(engine.Log);
+        _scene = new SceneRenderer(_textures, engine.Log);
+        _fonts = new UiFonts(engine.Log);
+        _ui = new UiPainter(_textures, _fonts);
+    }
+
+    public FrameTimeStats FrameTimes => _frameTimes;
+
+    /// <summary>Runs frames until the window closes or the game quits; returns the game's exit code.</summary>
+    public int RunUntilClosed()
+    {
+        _frameClock.Start();
+        while (!WindowShouldClose() && !_engine.QuitRequested)
+        {
+            ReadInput();
+            Step();
+            Draw();
+            RecordFrameTime();
+        }
+        return _engine.ExitCode;
+    }
+
+    /// <summary>The one line a session leaves in the log when it ends.</summary>
+    public void LogFrameTimes() => _engine.Log.Info($"Window closed after {_frameTimes.Summary()}");
+
+    public void Dispose()
+    {
+        _scene.Dispose();
+        _fonts.Dispose();
+        _textures.Dispose();
+    }
+
+    private void ReadInput()
+    {
+        SyncWindow();
+        _input.Read(_engine.Input);
+    }
+
+    private void Step()
+    {
+        // The library measures the previous frame; it has nothing to measure before the first one.
+        double delta = GetFrameTime();
+        _engine.RunFrame(delta > 0 ? delta : _lastFrameSeconds);
+    }
+
+    private void Draw()
+    {
+        BeginDrawing();
+        ClearBackground(SceneRenderer.BackgroundFor(_engine).ToRaylib());
+        _scene.Draw(_engine, GetScreenWidth(), GetScreenHeight());
+        DrawUi();
+        CaptureScreenshots();
+        EndDrawing();
+    }
+
+    private void DrawUi()
+    {
+        _uiCommands.Clear();
+        // UI model hook-up: enable when UiSystem.CollectDrawCommands(List<UiDrawCommand>) exists.
+        // _engine.Ui.CollectDrawCommands(_uiCommands);
+        _ui.Paint(_uiCommands);
+    }
+
+    private void CaptureScreenshots() => ScreenshotWriter.WritePending(_engine.Screenshots, _engine.Log);
+
+    private void RecordFrameTime()
+    {
+        _lastFrameSeconds = _frameClock.Elapsed.TotalSeconds;
+        _frameClock.Restart();
+        _frameTimes.Record(_lastFrameSeconds);
+    }
+
+    /// <summary>F11, or the game setting <see cref="ScreenInfo.FullScreen"/>, switches borderless full screen; then the engine learns the window's size.</summary>
+    private void SyncWindow()
+    {
+        bool fullScreen = IsWindowState(Rl.ConfigFlags.BorderlessWindowMode);
+        bool wanted = IsKeyPressed(Rl.KeyboardKey.F11) ? !fullScreen : _engine.Screen.FullScreen;
+        // Borderless rather than exclusive full screen: no video mode switch, and alt-tab stays instant.
+        if (wanted != fullScreen)
+        {
+            ToggleBorderlessWindowed();
+            fullScreen = IsWindowState(Rl.ConfigFlags.BorderlessWindowMode);
+        }
+        var screen = _engine.Screen;
+        screen.Width = GetScreenWidth();
+        screen.Height = GetScreenHeight();
+        screen.FullScreen = fullScreen;
+    }
+}

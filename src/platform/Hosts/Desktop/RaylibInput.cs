@@ -1,0 +1,58 @@
+using System.Numerics;
+using Rl = Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace SirenRush.Platform;
+
+/// <summary>Copies the window's keyboard, mouse, touch and first-gamepad state into the engine's input, once per frame before the frame runs.</summary>
+internal sealed class RaylibInput
+{
+    private const int Gamepad = 0;
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k != Key.Null).ToArray();
+
+    private readonly List<Key> _held = new();
+    private readonly List<TouchPoint> _touches = new();
+    private readonly float[] _axes = new float[InputState.GamepadAxisCount];
+    private readonly bool[] _buttons = new bool[InputState.GamepadButtonCount];
+
+    public void Read(InputState input)
+    {
+        ReadKeys(input);
+        var mouse = GetMousePosition();
+        input.SetDeviceMouse(mouse, IsMouseButtonDown(Rl.MouseButton.Left), IsMouseButtonDown(Rl.MouseButton.Right),
+            IsMouseButtonDown(Rl.MouseButton.Middle), GetMouseWheelMove());
+        ReadTouches(input, mouse);
+        ReadGamepad(input);
+    }
+
+    private void ReadKeys(InputState input)
+    {
+        _held.Clear();
+        foreach (var key in AllKeys)
+            if (IsKeyDown((Rl.KeyboardKey)(int)key)) _held.Add(key);
+        input.SetDeviceKeys(_held);
+    }
+
+    private void ReadTouches(InputState input, Vector2 mouse)
+    {
+        _touches.Clear();
+        int count = GetTouchPointCount();
+        for (int i = 0; i < count; i++) _touches.Add(new TouchPoint(GetTouchPointId(i), GetTouchPosition(i)));
+        // The desktop window has no touch screen: the library reports a held left button as one touch
+        // at the mouse. Passing it on would press every button twice, once by mouse and once by touch.
+        if (_touches.Count == 1 && IsMouseButtonDown(Rl.MouseButton.Left) && Vector2.DistanceSquared(_touches[0].Position, mouse) < 1f)
+            _touches.Clear();
+        input.SetDeviceTouches(_touches);
+    }
+
+    private void ReadGamepad(InputState input)
+    {
+        bool connected = IsGamepadAvailable(Gamepad);
+        if (connected)
+        {
+            for (int i = 0; i < _axes.Length; i++) _axes[i] = GetGamepadAxisMovement(Gamepad, (Rl.GamepadAxis)i);
+            for (int i = 0; i < _buttons.Length; i++) _buttons[i] = IsGamepadButtonDown(Gamepad, (Rl.GamepadButton)i);
+        }
+        input.SetDeviceGamepad(connected, _axes, _buttons);
+    }
+}

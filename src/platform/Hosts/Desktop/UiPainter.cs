@@ -1,0 +1,177 @@
+using System.Numerics;
+using Rl = Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace SirenRush.Platform;
+
+/// <summary>
+/// Draws the UI's draw commands in order over the scene, in window pixels: shapes, sprites (the part
+/// <see cref="UiDrawCommand.SourceFraction"/> names, tinted), text aligned in its rectangle, and nested
+/// clip rectangles. Call between BeginDrawing and EndDrawing, after the scene.
+/// </summary>
+internal sealed class UiPainter
+{
+    private const int RoundSegments = 8;
+    private const float RoundedCornerShare = 0.35f;
+    private const float LineAdvance = 1.15f;
+    private const float StarInnerShare = 0.42f;
+
+    private readonly GpuTextureCache _textures;
+    private readonly UiFonts _fonts;
+    private readonly Stack<Rect> _clips = new();
+    private readonly Vector2[] _starFan = new Vector2[12];
+    private long _frame;
+
+    public UiPainter(GpuTextureCache textures, UiFonts fonts)
+    {
+        _textures = textures;
+        _fonts = fonts;
+    }
+
+    public void Paint(IReadOnlyList<UiDrawCommand> commands)
+    {
+        _frame++;
+        _clips.Clear();
+        foreach (var command in commands)
+        {
+            switch (command.Kind)
+            {
+                case UiDrawKind.Image when command.Sprite is not null: DrawSprite(command); break;
+                case UiDrawKind.Image: DrawShape(command); break;
+                case UiDrawKind.Text: DrawText(command); break;
+                case UiDrawKind.PushClip: PushClip(command.Rect); break;
+                case UiDrawKind.PopClip: PopClip(); break;
+            }
+        }
+        // A clip left open by the UI must not cut into the next frame's scene.
+        if (_clips.Count > 0) EndScissorMode();
+        _clips.Clear();
+    }
+
+    private void PushClip(Rect rect)
+    {
+        var clip = _clips.Count > 0 ? _clips.Peek().Intersect(rect) : rect;
+        _clips.Push(clip);
+        Scissor(clip);
+    }
+
+    private void PopClip()
+    {
+        if (_clips.Count == 0) return;
+        _clips.Pop();
+        if (_clips.Count > 0) Scissor(_clips.Peek());
+        else EndScissorMode();
+    }
+
+    private static void Scissor(Rect r)
+    {
+        int x = (int)MathF.Floor(r.X), y = (int)MathF.Floor(r.Y);
+        BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(r.XMax) - x), Math.Max(0, (int)MathF.Ceiling(r.YMax) - y));
+    }
+
+    private void DrawSprite(UiDrawCommand c)
+    {
+        var sprite = c.Sprite!;
+        var texture = _textures.Get(sprite.Texture, _frame);
+        var whole = sprite.Source ?? new Rect(0, 0, texture.Width, texture.Height);
+        var f = c.SourceFraction.Width <= 0 && c.SourceFraction.Height <= 0 ? new Rect(0, 0, 1, 1) : c.SourceFraction;
+        var source = new Rect(whole.X + f.X * whole.Width, whole.Y + f.Y * whole.Height, f.Width * whole.Width, f.Height * whole.Height);
+        var center = c.Rect.Center;
+        DrawTexturePro(texture, source.ToRaylib(), new Rl.Rectangle(center.X, center.Y, c.Rect.Width, c.Rect.Height),
+            c.Rect.Size / 2f, c.RotationDegrees, c.Color.ToRaylib());
+    }
+
+    private void DrawShape(UiDrawCommand c)
+    {
+        var r = c.Rect;
+        var color = c.Color.ToRaylib();
+        var center = r.Center;
+        switch (c.Shape)
+        {
+            case ImageShape.Rectangle:
+                DrawRectanglePro(new Rl.Rectangle(center.X, center.Y, r.Width, r.Height), r.Size / 2f, c.RotationDegrees, color);
+                break;
+            case ImageShape.RoundedRectangle:
+                DrawRectangleRounded(r.ToRaylib(), RoundedCornerShare, RoundSegments, color);
+                break;
+            case ImageShape.Circle:
+                DrawEllipse((int)MathF.Round(center.X), (int)MathF.Round(center.Y), r.Width / 2f, r.Height / 2f, color);
+                break;
+            case ImageShape.Star:
+                DrawStar(r, c.RotationDegrees, color);
+                break;
+            default:
+                DrawArrow(c.Shape, r, c.RotationDegrees, color);
+                break;
+        }
+    }
+
+    /// <summary>A five-pointed star filling the rectangle's width and height, one point up.</summary>
+    private void DrawStar(Rect r, float rotationDegrees, Rl.Color color)
+    {
+        var center = r.Center;
+        var radius = r.Size / 2f;
+        _starFan[0] = center;
+        for (int i = 0; i <= 10; i++)
+        {
+            // Counter-clockwise on screen, as the library's fans need; point 10 closes the outline.
+            float angle = (-90f - rotationDegrees - i * 36f) * MathF.PI / 180f;
+            float share = i % 2 == 0 ? 1f : StarInnerShare;
+            _starFan[i + 1] = center + new Vector2(MathF.Cos(angle) * radius.X, MathF.Sin(angle) * radius.Y) * share;
+        }
+        DrawTriangleFan(_starFan, _starFan.Length, color);
+    }
+
+    private static void DrawArrow(ImageShape shape, Rect r, float rotationDegrees, Rl.Color color)
+    {
+        // Tip first, then the base corners, counter-clockwise on screen.
+        (Vector2 a, Vector2 b, Vector2 c) = shape switch
+        {
+            ImageShape.TriangleUp => (new Vector2(r.Center.X, r.Y), new Vector2(r.X, r.YMax), new Vector2(r.XMax, r.YMax)),
+            ImageShape.TriangleDown => (new Vector2(r.Center.X, r.YMax), new Vector2(r.XMax, r.Y), new Vector2(r.X, r.Y)),
+            ImageShape.TriangleLeft => (new Vector2(r.X, r.Center.Y), new Vector2(r.XMax, r.YMax), new Vector2(r.XMax, r.Y)),
+            _ => (new Vector2(r.XMax, r.Center.Y), new Vector2(r.X, r.Y), new Vector2(r.X, r.YMax)),
+        };
+        if (rotationDegrees != 0f)
+        {
+            var turn = Matrix3x2.CreateRotation(rotationDegrees * MathF.PI / 180f, r.Center);
+            (a, b, c) = (Vector2.Transform(a, turn), Vector2.Transform(b, turn), Vector2.Transform(c, turn));
+        }
+        DrawTriangle(a, b, c, color);
+    }
+
+    private void DrawText(UiDrawCommand c)
+    {
+        if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0f) return;
+        float size = c.FontSize;
+        var font = _fonts.For(size);
+        float spacing = _fonts.SpacingFor(size);
+        var lines = c.Text.Split('\n');
+        float advance = size * LineAdvance;
+        float blockHeight = size + advance * (lines.Length - 1);
+        var r = c.Rect;
+        float top = c.Alignment switch
+        {
+            TextAlignment.TopLeft or TextAlignment.Top or TextAlignment.TopRight => r.Y,
+            TextAlignment.BottomLeft or TextAlignment.Bottom or TextAlignment.BottomRight => r.YMax - blockHeight,
+            _ => r.Y + (r.Height - blockHeight) / 2f,
+        };
+        var pivot = r.Center;
+        var tint = c.Color.ToRaylib();
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i].TrimEnd('\r');
+            if (line.Length == 0) continue;
+            float width = MeasureTextEx(font, line, size, spacing).X;
+            float left = c.Alignment switch
+            {
+                TextAlignment.TopLeft or TextAlignment.Left or TextAlignment.BottomLeft => r.X,
+                TextAlignment.TopRight or TextAlignment.Right or TextAlignment.BottomRight => r.XMax - width,
+                _ => r.X + (r.Width - width) / 2f,
+            };
+            // Whole pixels keep glyph edges crisp; rotation turns the block about the rectangle's centre.
+            var position = new Vector2(MathF.Round(left), MathF.Round(top + i * advance));
+            DrawTextPro(font, line, pivot, pivot - position, c.RotationDegrees, size, spacing, tint);
+        }
+    }
+}

@@ -1,0 +1,41 @@
+namespace SirenRush.Platform;
+
+/// <summary>
+/// Runs the game without a window: the same frame loop with a fixed 1/60 s frame, silent audio and no
+/// drawing, as fast as the machine allows. Tests and scripted runs repeat exactly.
+/// </summary>
+public static class HeadlessHost
+{
+    public const double FrameSeconds = 1.0 / 60.0;
+
+    /// <summary>Makes the engine, lets <paramref name="onStarted"/> load the first scene, then runs frames until
+    /// the game quits. Returns the game's exit code.</summary>
+    public static int Run(EngineOptions options, Action<Engine> onStarted)
+    {
+        var engine = new Engine(options with { Audio = null });
+        long frames = 0;
+        ConsoleCancelEventHandler stop = (_, e) => { e.Cancel = true; engine.RequestQuit(130); };
+        Console.CancelKeyPress += stop;
+        try
+        {
+            onStarted(engine);
+            while (!engine.QuitRequested)
+            {
+                engine.RunFrame(FrameSeconds);
+                frames++;
+            }
+            engine.Log.Info($"Headless run ended after {frames} frames ({engine.Clock.GameTime:0.00} s of game time)");
+            return engine.ExitCode;
+        }
+        catch (Exception e)
+        {
+            engine.Log.Error($"The game stopped on an error: {e}");
+            return 1;
+        }
+        finally
+        {
+            Console.CancelKeyPress -= stop;
+            engine.Dispose();
+        }
+    }
+}

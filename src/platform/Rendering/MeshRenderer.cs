@@ -1,0 +1,20 @@
+namespace SirenRush.Platform;
+
+/// <summary>
+/// Draws <see cref="Mesh"/> with <see cref="Material"/> at its object's <see cref="Transform.LocalToWorld"/>
+/// while it is enabled and its object is active. Nothing is drawn while either is null.
+/// </summary>
+public sealed class MeshRenderer : Component
+{
+    // Position in the engine's renderer list, so switching thousands of renderers on and off stays cheap.
+    internal int RegistryIndex = -1;
+
+    public Mesh? Mesh { get; set; }
+    public Material? Material { get; set; }
+
+    /// <summary>The world-space box around the drawn mesh (empty without a mesh).</summary>
+    public Bounds WorldBounds => Mesh is null ? new Bounds(Transform.Position, Transform.Position) : Mesh.Bounds.Transformed(Transform.LocalToWorld);
+
+    protected internal override void OnEnable() => RenderRegistry.For(GameObject.Engine).Add(this);
+    protected internal override void OnDisable() => RenderRegistry.For(GameObject.Engine).Remove(this);
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+
+namespace SirenRush.Platform;
+
+/// <summary>One mesh to draw: what, how and where (world matrix with row vectors).</summary>
+public readonly record struct DrawItem(MeshRenderer Renderer, Mesh Mesh, Material Material, Matrix4x4 World, float DistanceSquared);
+
+/// <summary>What a camera sees this frame: its position, the planes around its view and how far it draws (metres).</summary>
+public readonly record struct RenderView(Vector3 Position, Matrix4x4 View, Matrix4x4 Projection, float DrawDistance)
+{
+    public Frustum Frustum => new(View * Projection);
+
+    /// <summary>The view of <paramref name="camera"/> in a window of the given aspect (width / height), drawing as far as <paramref name="quality"/> allows.</summary>
+    public static RenderView For(Camera camera, float aspect, QualityProfile quality)
+    {
+        float distance = Math.Max(camera.NearClip * 2f, camera.FarClip * quality.DrawDistanceFraction);
+        return new RenderView(camera.Transform.Position, camera.ViewMatrix, camera.ProjectionMatrix(aspect, distance), distance);
+    }
+}
+
+/// <summary>
+/// The renderers a camera sees, in drawing order: solid ones nearest first (hidden pixels are then
+/// never shaded), then see-through ones farthest first so they blend over what is behind them.
+/// Renderers out of view, beyond the draw distance, or without a mesh or material are left out.
+/// The renderer builds one each frame; the lists are reused to spare the garbage collector.
+/// </summary>
+public sealed class RenderQueue
+{
+    private static readonly Comparison<DrawItem> NearestFirst = (a, b) => a.DistanceSquared.CompareTo(b.DistanceSquared);
+    private static readonly Comparison<DrawItem> FarthestFirst = (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
+
+    private readonly List<DrawItem> _opaque = new();
+    private readonly List<DrawItem> _transparent = new();
+
+    public IReadOnlyList<DrawItem> Opaque => _opaque;
+    public IReadOnlyList<DrawItem> Transparent => _transparent;
+
+    /// <summary>Renderers that were running but not drawn this frame.</summary>
+    public int CulledCount { get; private set; }
+
+    /// <summary>Fills the queue from the engine's running renderers.</summary>
+    public void Build(Engine engine, in RenderView view) => Build(RenderRegistry.For(engine).Renderers, view);
+
+    public void Build(IReadOnlyList<MeshRenderer> renderers, in RenderView view)
+    {
+        _opaque.Clear();
+        _transparent.Clear();
+        CulledCount = 0;
+        var frustum = view.Frustum;
+        float maxDistanceSquared = view.DrawDistance * view.DrawDistance;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.Mesh is not { } mesh || r.Material is not { } material || !r.IsActiveAndEnabled) { CulledCount++; continue; }
+            var world = r.Transform.LocalToWorld;
+            var bounds = mesh.Bounds.Transformed(world);
+            if (bounds.DistanceSquaredTo(view.Position) > maxDistanceSquared || !frustum.Intersects(bounds)) { CulledCount++; continue; }
+            var item = new DrawItem(r, mesh, material, world, Vector3.DistanceSquared(bounds.Center, view.Position));
+            (material.IsTransparent ? _transparent : _opaque).Add(item);
+        }
+        _opaque.Sort(NearestFirst);
+        _transparent.Sort(FarthestFirst);
+    }
+}
