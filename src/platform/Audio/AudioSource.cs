@@ -15,6 +15,9 @@ public sealed class AudioSource : Component
     private float _pitch = 1f;
     private AudioVoice? _main;
 
+    // A copy made with Instantiate starts with the original's field values; the original's voice stays its own.
+    private AudioVoice? Main => _main is { } voice && ReferenceEquals(voice.Source, this) ? voice : null;
+
     /// <summary>What <see cref="Play"/> plays. Assigning another clip stops the main voice.</summary>
     public AudioClip? Clip
     {
@@ -60,10 +63,10 @@ public sealed class AudioSource : Component
     /// <summary>True while the main voice plays: from <see cref="Play"/> until its clip ends (clip length / pitch of
     /// real time, also without a sound device), <see cref="Stop"/>, or <see cref="Pause"/>. A looping voice plays
     /// until stopped. Stays true while all sounds are paused.</summary>
-    public bool IsPlaying => _main is { Finished: false, PausedBySource: false };
+    public bool IsPlaying => Main is { Finished: false, PausedBySource: false };
 
     /// <summary>Seconds into the clip of the main voice (wraps for a loop); 0 when nothing plays.</summary>
-    public float Time => _main is { Finished: false } main ? (float)main.Position : 0f;
+    public float Time => Main is { Finished: false } main ? (float)main.Position : 0f;
 
     private AudioSystem Audio => GameObject.Engine.Audio;
 
@@ -71,27 +74,26 @@ public sealed class AudioSource : Component
     public void Play()
     {
         if (!CanPlay(_clip, "Play")) return;
-        Audio.StopVoice(_main);
+        Audio.StopVoice(Main);
         _main = Audio.StartVoice(this, _clip!, Loop, 1f);
     }
 
     /// <summary>Stops the main voice; one-shots go on.</summary>
     public void Stop()
     {
-        if (_main is null) return;
-        Audio.StopVoice(_main);
+        if (Main is { } main) Audio.StopVoice(main);
         _main = null;
     }
 
     /// <summary>Holds the main voice where it is until <see cref="UnPause"/>.</summary>
     public void Pause()
     {
-        if (_main is { Finished: false }) _main.PausedBySource = true;
+        if (Main is { Finished: false } main) main.PausedBySource = true;
     }
 
     public void UnPause()
     {
-        if (_main is { Finished: false }) _main.PausedBySource = false;
+        if (Main is { Finished: false } main) main.PausedBySource = false;
     }
 
     /// <summary>Plays <paramref name="clip"/> once, over whatever else the source plays, at the source's volume times

@@ -5,7 +5,7 @@ public sealed partial class Engine
     /// <summary>
     /// Runs one frame. The frame contract, in order:
     /// 1. the clock advances by the real frame time (game time by that times the time scale);
-    /// 2. input edges are taken from what the host wrote, then <see cref="FrameStarting"/> (scripts) and the UI pointers;
+    /// 2. <see cref="FrameStarting"/> (scripts), then input edges from what the host and scripts hold, then the UI pointers;
     /// 3. Start for components that begin running, then the fixed steps due (systems such as physics, then FixedUpdate);
     /// 4. Start again for anything made during the fixed steps, then Update;
     /// 5. delayed calls and routines, then LateUpdate;
@@ -29,9 +29,10 @@ public sealed partial class Engine
 
     private void ReadInput()
     {
-        Input.BeginFrame();
+        // Scripts go first so the keys they hold count in this very frame, as a real key press would.
         try { FrameStarting?.Invoke(); }
         catch (Exception e) { Log.Error($"Frame start handler failed: {e}"); }
+        Input.BeginFrame();
         Ui.ProcessInput(Input);
     }
 

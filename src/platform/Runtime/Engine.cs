@@ -58,7 +58,7 @@ public sealed partial class Engine : IDisposable
     /// <summary>Systems stepped at every fixed step before FixedUpdate (the physics world).</summary>
     public List<IFixedStepSystem> FixedStepSystems { get; } = new();
 
-    /// <summary>Raised each frame after the input edges are known and before the UI reads the pointers: the script runner's turn.</summary>
+    /// <summary>Raised at the start of each frame, before input edges are taken and the UI reads the pointers: the script runner's turn.</summary>
     public event Action? FrameStarting;
 
     /// <summary>When set, the game quits with exit code 0 once this many frames have run (--frames).</summary>

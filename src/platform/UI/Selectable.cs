@@ -78,6 +78,9 @@ public abstract class Selectable : UiControl
     /// <summary>A pointer was released over the control that it pressed.</summary>
     private protected virtual void ReleasedOver() { }
 
+    /// <summary>A copy of a held button starts released.</summary>
+    protected internal override void Awake() => _pointers.Clear();
+
     protected internal override void OnEnable()
     {
         _targetImage ??= GetComponent<Image>();

@@ -10,7 +10,8 @@ public sealed partial class UiSystem
     /// <summary>
     /// Appends what the UI shows this frame, back to front, in window pixels: every visible graphic (canvases by
     /// sort order, then hierarchy order, images with their fill applied), scroll lists' clips, the focus outline,
-    /// and the toast last. The window host calls it once per frame after the frame ran, on a list it reuses.
+    /// and the toast last. The window host calls it once per frame after the frame ran; it appends to
+    /// <paramref name="into"/>, which the host clears and reuses.
     /// </summary>
     public void CollectDrawCommands(List<UiDrawCommand> into)
     {

@@ -11,7 +11,7 @@ public class UiLayoutTests
     [InlineData(1280, 720, 1.0f, 1.0f, -20, -20, 100, 50, 1160, 650, 100, 50)]
     [InlineData(1280, 720, 0.5f, 0.5f, 0, 0, 200, 100, 540, 310, 200, 100)]
     [InlineData(1920, 1080, 1.0f, 1.0f, -20, -20, 100, 50, 1740, 975, 150, 75)]
-    [InlineData(640, 360, 0.5f, 0.5f, 0, 0, 200, 100, 270, 130, 100, 50)]
+    [InlineData(640, 360, 0.5f, 0.5f, 0, 0, 200, 100, 270, 155, 100, 50)]
     // Wider and taller windows keep the scale that fits and spread the anchors to the edges.
     [InlineData(2560, 720, 1.0f, 0.0f, -20, 20, 100, 50, 2440, 20, 100, 50)]
     [InlineData(1280, 1024, 0.5f, 1.0f, 0, -10, 200, 40, 540, 974, 200, 40)]

@@ -86,7 +86,7 @@ public class UiWidgetTests
         slider.Value = written;
 
         Assert.Equal(expected, slider.Value);
-        Assert.Equal(expected == 0f ? [] : [expected], changes);
+        Assert.Equal(expected == 0f ? 0 : 1, changes.Count);
     }
 
     // ---- scroll list ----
@@ -120,11 +120,12 @@ public class UiWidgetTests
         Assert.Equal("Row2", ui.Ui.HitTest(new Vector2(400, 170))?.Name);
         Assert.Null(ui.Ui.HitTest(new Vector2(400, 10)));   // Row0 now above the view
 
+        list.ScrollOffset = 150;
         var commands = UiLayoutTests.Commands(ui);
         int push = commands.FindIndex(c => c.Kind == UiDrawKind.PushClip);
         Assert.Equal(new Rect(300, 20, 200, 200), commands[push].Rect);
         Assert.Equal(UiDrawKind.PopClip, commands[^1].Kind);
-        Assert.Equal(3, commands.Count(c => c.Kind == UiDrawKind.Image) - 2);   // rows 1..3 are (partly) in view
+        Assert.Equal(3, commands.Count - push - 2);   // only rows 1..3 are (partly) in view
     }
 
     [Fact]

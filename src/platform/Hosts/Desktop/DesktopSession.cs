@@ -85,8 +85,7 @@ internal sealed class DesktopSession : IDisposable
     private void DrawUi()
     {
         _uiCommands.Clear();
-        // UI model hook-up: enable when UiSystem.CollectDrawCommands(List<UiDrawCommand>) exists.
-        // _engine.Ui.CollectDrawCommands(_uiCommands);
+        _engine.Ui.CollectDrawCommands(_uiCommands);
         _ui.Paint(_uiCommands);
     }
 

@@ -10,23 +10,25 @@ internal readonly record struct SceneLighting(
     Vector4 Fog, bool Highlights, int LampCount, Vector4[] LampPositionRange, Vector3[] LampColor);
 
 /// <summary>
-/// One of the scene's shader programs with its uniform locations and the window library material that
-/// draws with it. When the program does not compile the library's own shader stands in (unlit, no fog)
-/// and a warning is logged, so the game still shows its scene.
+/// One of the scene's instanced shader programs with its uniform and instance attribute locations.
+/// <see cref="Load"/> returns null when the program does not compile (with a log warning), and the
+/// renderer then falls back to the window library's own shader.
 /// </summary>
-internal sealed unsafe class SceneShader : IDisposable
+internal sealed class SceneShader : IDisposable
 {
-    private readonly int _texTransform, _emission, _surface, _sunDirection, _sunColor, _ambient, _camera, _fog, _highlights,
-        _lampCount, _lampPositionRange, _lampColor;
-    private Rl.Material _material;
+    /// <summary>Instance attribute names, in the order of <see cref="DrawBatchList"/>'s instance layout (one vec4 each).</summary>
+    private static readonly string[] InstanceAttributes =
+        ["instanceRow0", "instanceRow1", "instanceRow2", "instanceRow3", "instanceColor", "instanceEmission", "instanceTexTransform"];
 
-    private SceneShader(Rl.Shader shader, bool custom)
+    private readonly int _viewProjection, _texture, _sunDirection, _sunColor, _ambient, _camera, _fog, _highlights,
+        _lampCount, _lampPositionRange, _lampColor;
+
+    private SceneShader(Rl.Shader shader)
     {
         Shader = shader;
-        IsCustom = custom;
-        _texTransform = Location("texTransform");
-        _emission = Location("emission");
-        _surface = Location("surface");
+        InstanceLocations = InstanceAttributes.Select(a => GetShaderLocationAttrib(shader, a)).ToArray();
+        _viewProjection = Location("viewProjection");
+        _texture = Location("texture0");
         _sunDirection = Location("sunDirection");
         _sunColor = Location("sunColor");
         _ambient = Location("ambientColor");
@@ -36,25 +38,34 @@ internal sealed unsafe class SceneShader : IDisposable
         _lampCount = Location("lampCount");
         _lampPositionRange = Location("lampPositionRange");
         _lampColor = Location("lampColor");
-        _material = LoadMaterialDefault();
-        _material.Shader = shader;
     }
 
     public Rl.Shader Shader { get; }
-    public bool IsCustom { get; }
-    public ref Rl.Material Material => ref _material;
 
-    public static SceneShader Load(string name, string vertex, string fragment, DebugLog log)
+    /// <summary>Attribute location of each instance vec4 (−1 where the program does not use it).</summary>
+    public int[] InstanceLocations { get; }
+
+    public static SceneShader? Load(string name, string vertex, string fragment, DebugLog log)
     {
         var shader = LoadShaderFromMemory(vertex, fragment);
-        if (IsShaderValid(shader) && shader.Id != Rl.Rlgl.GetShaderIdDefault()) return new SceneShader(shader, custom: true);
+        if (IsShaderValid(shader) && shader.Id != Rl.Rlgl.GetShaderIdDefault())
+        {
+            var loaded = new SceneShader(shader);
+            // Without the world matrix rows every instance would collapse to the origin.
+            if (loaded.InstanceLocations.Take(4).All(l => l >= 0)) return loaded;
+            loaded.Dispose();
+        }
+        else if (shader.Id != 0 && shader.Id != Rl.Rlgl.GetShaderIdDefault()) UnloadShader(shader);
         log.Warning($"The {name} scene shader did not compile; drawing the scene unlit with the default shader");
-        if (shader.Id != 0 && shader.Id != Rl.Rlgl.GetShaderIdDefault()) UnloadShader(shader);
-        return new SceneShader(new Rl.Shader { Id = Rl.Rlgl.GetShaderIdDefault(), Locs = Rl.Rlgl.GetShaderLocsDefault() }, custom: false);
+        return null;
     }
 
-    public void SetLighting(in SceneLighting l)
+    /// <summary>Makes this program current and sets the frame's camera and lights. <paramref name="viewProjection"/> is in the library's layout.</summary>
+    public void Begin(Matrix4x4 viewProjection, in SceneLighting l)
     {
+        Rl.Rlgl.EnableShader(Shader.Id);
+        if (_viewProjection >= 0) Rl.Rlgl.SetUniformMatrix(_viewProjection, viewProjection);
+        Set(_texture, 0, Rl.ShaderUniformDataType.Int);
         Set(_sunDirection, l.SunDirection, Rl.ShaderUniformDataType.Vec3);
         Set(_sunColor, l.SunColor, Rl.ShaderUniformDataType.Vec3);
         Set(_ambient, l.AmbientColor, Rl.ShaderUniformDataType.Vec3);
@@ -66,25 +77,7 @@ internal sealed unsafe class SceneShader : IDisposable
         if (_lampColor >= 0) SetShaderValueV(Shader, _lampColor, l.LampColor, Rl.ShaderUniformDataType.Vec3, l.LampColor.Length);
     }
 
-    /// <summary>Sets the per-material values and points the library material at its colour and texture.</summary>
-    public void SetSurface(Material m, Rl.Texture2D texture)
-    {
-        var scale = m.TextureScale;
-        var offset = m.TextureOffset;
-        Set(_texTransform, new Vector4(scale.X, scale.Y, offset.X, offset.Y), Rl.ShaderUniformDataType.Vec4);
-        Set(_emission, new Vector3(m.Emission.R, m.Emission.G, m.Emission.B), Rl.ShaderUniformDataType.Vec3);
-        Set(_surface, new Vector2(m.Unlit ? 1f : 0f, Math.Clamp(m.Specular, 0f, 1f)), Rl.ShaderUniformDataType.Vec2);
-        _material.Maps[(int)Rl.MaterialMapIndex.Albedo].Color = m.Color.ToRaylib();
-        _material.Maps[(int)Rl.MaterialMapIndex.Albedo].Texture = texture;
-    }
-
-    public void Dispose()
-    {
-        // The library's UnloadMaterial would also unload the textures it last pointed at, which the texture cache owns.
-        MemFree(_material.Maps);
-        _material.Maps = null;
-        if (IsCustom) UnloadShader(Shader);
-    }
+    public void Dispose() => UnloadShader(Shader);
 
     private int Location(string name) => GetShaderLocation(Shader, name);
 

@@ -1,0 +1,47 @@
+using System.Numerics;
+
+namespace SirenRush.Platform;
+
+/// <summary>Gathers the frame's sun, ambient light, fog and nearest lamps into <see cref="SceneLighting"/>.</summary>
+internal sealed class SceneLamps
+{
+    private readonly List<Light> _candidates = new();
+    private readonly Vector4[] _positionRange = new Vector4[Light.MaxPointLights];
+    private readonly Vector3[] _color = new Vector3[Light.MaxPointLights];
+
+    public static SceneLighting Lighting(Engine engine, Vector3 cameraPosition, QualityProfile quality, SceneLamps lamps)
+    {
+        var registry = RenderRegistry.For(engine);
+        var settings = RenderSettings.For(engine);
+        var sun = registry.Sun;
+        var sunDirection = sun is null ? -Vector3.UnitY : SafeNormalize(sun.Transform.Forward);
+        var sunColor = sun is null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity;
+        var fog = settings.FogEnabled && quality.Fog ? new Vector4(Rgb(settings.FogColor), Math.Max(0f, settings.FogDensity)) : Vector4.Zero;
+        int count = quality.PointLights > 0 ? lamps.Nearest(registry, cameraPosition, quality.PointLights) : 0;
+        return new SceneLighting(sunDirection, sunColor, Rgb(settings.AmbientColor), cameraPosition, fog, quality.Specular,
+            count, lamps._positionRange, lamps._color);
+    }
+
+    /// <summary>Fills the lamp arrays with the <paramref name="max"/> point lights nearest the camera; returns how many.</summary>
+    private int Nearest(RenderRegistry registry, Vector3 cameraPosition, int max)
+    {
+        _candidates.Clear();
+        foreach (var light in registry.Lights)
+            if (light.Type == LightType.Point && light.Intensity > 0f && light.Range > 0f) _candidates.Add(light);
+        _candidates.Sort((a, b) => Vector3.DistanceSquared(a.Transform.Position, cameraPosition)
+            .CompareTo(Vector3.DistanceSquared(b.Transform.Position, cameraPosition)));
+        int count = Math.Min(Math.Min(max, Light.MaxPointLights), _candidates.Count);
+        Array.Clear(_positionRange);
+        Array.Clear(_color);
+        for (int i = 0; i < count; i++)
+        {
+            _positionRange[i] = new Vector4(_candidates[i].Transform.Position, _candidates[i].Range);
+            _color[i] = Rgb(_candidates[i].Color) * _candidates[i].Intensity;
+        }
+        return count;
+    }
+
+    private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
+
+    private static Vector3 SafeNormalize(Vector3 v) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : -Vector3.UnitY;
+}
