@@ -104,12 +104,12 @@ public sealed class AudioSource : Component
         Audio.StartVoice(this, clip, loop: false, AudioLevels.ClampVolume(volumeScale, nameof(volumeScale)));
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (PlayOnAwake && _clip is not null) Play();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         Audio.StopVoicesOf(this);
         _main = null;

@@ -68,14 +68,14 @@ internal sealed class Lifecycle
         if (shouldRun)
         {
             Register(c);
-            Call(c, "OnEnable", c.OnEnable);
+            Call(c, "OnEnable", c.RunOnEnable);
             if (!c.Started && !c.StartQueued) { c.StartQueued = true; _startQueue.Add(c); }
         }
         else
         {
             _listsNeedCompaction = true;
             _stoppedSinceCompaction.Add(c);
-            Call(c, "OnDisable", c.OnDisable);
+            Call(c, "OnDisable", c.RunOnDisable);
         }
     }
 
@@ -84,7 +84,7 @@ internal sealed class Lifecycle
         if (!c.Awakened)
         {
             c.Awakened = true;
-            Call(c, "Awake", c.Awake);
+            Call(c, "Awake", c.RunAwake);
             if (c.Destroyed || c.DestroyQueued) return;
         }
         Refresh(c);
@@ -109,14 +109,14 @@ internal sealed class Lifecycle
             if (!c.Running) continue;   // Start waits until the component runs again
             c.StartQueued = false;
             c.Started = true;
-            Call(c, "Start", c.Start);
+            Call(c, "Start", c.RunStart);
         }
         _startQueue.RemoveAll(c => !c.StartQueued || c.Destroyed);
     }
 
-    public void RunFixedUpdate() => RunPhase(_fixedUpdaters, "FixedUpdate", static c => c.FixedUpdate());
-    public void RunUpdate() => RunPhase(_updaters, "Update", static c => c.Update());
-    public void RunLateUpdate() => RunPhase(_lateUpdaters, "LateUpdate", static c => c.LateUpdate());
+    public void RunFixedUpdate() => RunPhase(_fixedUpdaters, "FixedUpdate", static c => c.RunFixedUpdate());
+    public void RunUpdate() => RunPhase(_updaters, "Update", static c => c.RunUpdate());
+    public void RunLateUpdate() => RunPhase(_lateUpdaters, "LateUpdate", static c => c.RunLateUpdate());
 
     private void RunPhase(List<Component> list, string hook, Action<Component> call)
     {
@@ -208,7 +208,7 @@ internal sealed class Lifecycle
         c.DestroyQueued = true;
         Refresh(c);
         c.CancelAllScheduling();
-        if (c.Awakened) Call(c, "OnDestroy", c.OnDestroy);
+        if (c.Awakened) Call(c, "OnDestroy", c.RunOnDestroy);
         c.Destroyed = true;
         if (detach) c.GameObject.ComponentList.Remove(c);
         _listsNeedCompaction = true;

@@ -26,6 +26,7 @@ public sealed class InputState
     private readonly bool[] _padBefore = new bool[GamepadButtonCount];
     private readonly bool[] _padDevice = new bool[GamepadButtonCount];
     private readonly List<TouchPoint> _touches = new();
+    private readonly TouchPoint[] _mouseTouch = new TouchPoint[1];
 
     /// <summary>Stick values closer to the centre than this read as 0 (worn sticks drift).</summary>
     public float GamepadDeadZone { get; set; } = 0.15f;
@@ -34,7 +35,15 @@ public sealed class InputState
     public Vector2 MouseDelta { get; private set; }
     public float MouseWheel { get; private set; }
     public bool GamepadConnected { get; private set; }
-    public IReadOnlyList<TouchPoint> Touches => _touches;
+
+    /// <summary>The fingers on the screen. With <see cref="EmulateTouchWithMouse"/> the held left mouse button is finger 0.</summary>
+    public IReadOnlyList<TouchPoint> Touches => _touches.Count == 0 && EmulateTouchWithMouse && _mouse[0] ? _mouseTouch : _touches;
+
+    /// <summary>
+    /// On a simulated phone the mouse stands in for a finger, so touch-only controls (steering wheel, tilt
+    /// pad) can be played on the desktop; the UI then reads it as a touch, not as a mouse.
+    /// </summary>
+    public bool EmulateTouchWithMouse { get; set; }
 
     // ---- written by the host (device) ----
 
@@ -45,6 +54,7 @@ public sealed class InputState
     {
         MouseDelta = position - MousePosition;
         MousePosition = position;
+        _mouseTouch[0] = new TouchPoint(0, position);
         _mouse[0] = left; _mouse[1] = right; _mouse[2] = middle;
         MouseWheel = wheel;
     }

@@ -63,6 +63,6 @@ public sealed class Camera : Component
     /// <summary>As <see cref="WorldToScreenPoint(Vector3, int, int)"/>, for the running engine's window.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world) => WorldToScreenPoint(world, Screen.Width, Screen.Height);
 
-    protected internal override void OnEnable() => RenderRegistry.For(GameObject.Engine).Add(this);
-    protected internal override void OnDisable() => RenderRegistry.For(GameObject.Engine).Remove(this);
+    protected override void OnEnable() => RenderRegistry.For(GameObject.Engine).Add(this);
+    protected override void OnDisable() => RenderRegistry.For(GameObject.Engine).Remove(this);
 }

@@ -27,6 +27,6 @@ public sealed class Light : Component
     /// <summary>Metres at which a point light has faded out.</summary>
     public float Range { get; set; } = 10f;
 
-    protected internal override void OnEnable() => RenderRegistry.For(GameObject.Engine).Add(this);
-    protected internal override void OnDisable() => RenderRegistry.For(GameObject.Engine).Remove(this);
+    protected override void OnEnable() => RenderRegistry.For(GameObject.Engine).Add(this);
+    protected override void OnDisable() => RenderRegistry.For(GameObject.Engine).Remove(this);
 }

@@ -15,6 +15,6 @@ public sealed class MeshRenderer : Component
     /// <summary>The world-space box around the drawn mesh (empty without a mesh).</summary>
     public Bounds WorldBounds => Mesh is null ? new Bounds(Transform.Position, Transform.Position) : Mesh.Bounds.Transformed(Transform.LocalToWorld);
 
-    protected internal override void OnEnable() => RenderRegistry.For(GameObject.Engine).Add(this);
-    protected internal override void OnDisable() => RenderRegistry.For(GameObject.Engine).Remove(this);
+    protected override void OnEnable() => RenderRegistry.For(GameObject.Engine).Add(this);
+    protected override void OnDisable() => RenderRegistry.For(GameObject.Engine).Remove(this);
 }

@@ -31,6 +31,7 @@ public sealed partial class Engine : IDisposable
         Screen = new ScreenInfo();
         Quality = new QualitySettings();
         Device = CreateDevice(options);
+        Input.EmulateTouchWithMouse = Device.IsPhone;
         Ui = new UiSystem(this);
         Audio = new AudioSystem(options.Audio ?? new SilentAudioBackend(), Log);
     }

@@ -77,8 +77,8 @@ public sealed class Canvas : Component
     }
 
     /// <summary>A copy made with Instantiate takes its own place among equal sort orders.</summary>
-    protected internal override void Awake() => RegistrationOrder = 0;
+    protected override void Awake() => RegistrationOrder = 0;
 
-    protected internal override void OnEnable() => GameObject.Engine.Ui.Register(this);
-    protected internal override void OnDisable() => GameObject.Engine.Ui.Unregister(this);
+    protected override void OnEnable() => GameObject.Engine.Ui.Register(this);
+    protected override void OnDisable() => GameObject.Engine.Ui.Unregister(this);
 }

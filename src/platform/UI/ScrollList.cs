@@ -75,7 +75,7 @@ public sealed class ScrollList : UiControl
     internal float Along(Vector2 v) => Horizontal ? v.X : v.Y;
 
     /// <summary>Keeps the offset valid after the content was rebuilt shorter.</summary>
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         float offset = ScrollOffset;
         if (offset < 0f || offset > MaxScrollOffset) ScrollOffset = offset;

@@ -79,16 +79,16 @@ public abstract class Selectable : UiControl
     private protected virtual void ReleasedOver() { }
 
     /// <summary>A copy of a held button starts released.</summary>
-    protected internal override void Awake() => _pointers.Clear();
+    protected override void Awake() => _pointers.Clear();
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         _targetImage ??= GetComponent<Image>();
         GameObject.Engine.Ui.Register(this);
         RefreshTint();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         base.OnDisable();
         GameObject.Engine.Ui.Unregister(this);

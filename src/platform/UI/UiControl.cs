@@ -24,7 +24,7 @@ public abstract class UiControl : Component
     internal abstract void PointerReleased(int pointerId, bool overSelf);
 
     /// <summary>A hidden or disabled control lets go of every pointer, so a held pedal never stays down.</summary>
-    protected internal override void OnDisable() => GameObject.Engine.Ui.CancelPresses(this);
+    protected override void OnDisable() => GameObject.Engine.Ui.CancelPresses(this);
 
     /// <summary>The nearest enabled control on <paramref name="obj"/> or above it (up to its canvas); with
     /// <paramref name="pressableOnly"/> only controls that accept presses count.</summary>

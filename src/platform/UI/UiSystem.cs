@@ -27,7 +27,7 @@ public sealed partial class UiSystem
     internal void ProcessInput(InputState input)
     {
         AdvanceToast(_engine.Clock.UnscaledDeltaTime);
-        ReadMouse(input);
+        if (!input.EmulateTouchWithMouse) ReadMouse(input);
         ReadTouches(input);
         ReadFocusKeys(input);
     }

@@ -55,13 +55,13 @@ public sealed class UiTween : Component
         return tween;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_punching) AdvancePunch();
         if (_fillImage is not null) AdvanceFill();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         if (_punching) FinishPunch();
         if (_fillImage is not null) FinishFill();

@@ -163,24 +163,24 @@ public class LifecycleTests
         probe.Bar = bar;
         probe.Waypoints.Add(3);
         t.Frames(1);
-        Assert.False(probe.Awakened);
+        Assert.False(probe.SawBar);
 
         GameObject copy = null!;
         t.Load(_ => copy = EngineObject.Instantiate(template));
         var copied = copy.GetComponent<LinkedProbe>()!;
 
-        Assert.True(copied.Awakened);
+        Assert.True(copied.SawBar);
         Assert.Same(copy.Transform.Find("HealthBar")!.GameObject, copied.Bar);
         Assert.NotSame(probe.Waypoints, copied.Waypoints);
         Assert.Equal([3], copied.Waypoints);
-        Assert.False(probe.Awakened);
+        Assert.False(probe.SawBar);
     }
 
     private sealed class LinkedProbe : Component
     {
         public GameObject? Bar;
         public List<int> Waypoints = new();
-        public bool Awakened;
-        protected override void Awake() => Awakened = Bar is not null;
+        public bool SawBar;
+        protected override void Awake() => SawBar = Bar is not null;
     }
 }

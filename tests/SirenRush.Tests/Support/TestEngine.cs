@@ -8,7 +8,7 @@ public sealed class TestEngine : IDisposable
 {
     public const double FrameSeconds = 1.0 / 60.0;
 
-    public TestEngine(SceneRegistry? scenes = null, string? dataDirectory = null, RuntimePlatform platform = RuntimePlatform.Desktop)
+    public TestEngine(SceneRegistry? scenes = null, string? dataDirectory = null, RuntimePlatform platform = RuntimePlatform.Desktop, IAudioBackend? audio = null)
     {
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("sirenrush-test-").FullName;
         Scenes = scenes ?? new SceneRegistry();
@@ -21,6 +21,7 @@ public sealed class TestEngine : IDisposable
             Platform = platform,
             NetworkOverride = false,
             UrlLauncher = Urls,
+            Audio = audio,
         });
     }
 
