@@ -57,7 +57,7 @@ public static class GameLauncher
 
         return options.Headless
             ? HeadlessHost.Run(engineOptions, Start)
-            : HeadlessHost.Run(engineOptions, Start); // WIP-DESKTOP
+            : DesktopHost.Run(engineOptions, Start);
     }
 
     private static int Refuse(string reason)

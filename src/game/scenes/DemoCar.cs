@@ -8,6 +8,7 @@ public sealed class DemoCar : Component
     public Material? RedLight;
     public Material? BlueLight;
     public Text? Status;
+    public AudioSource? Siren;
     public int Clicks;
     public bool SirenOn;
 
@@ -26,6 +27,7 @@ public sealed class DemoCar : Component
         Clicks++;
         SirenOn = !SirenOn;
         if (Status is not null) Status.Content = SirenOn ? $"Siren on ({Clicks})" : $"Siren off ({Clicks})";
+        if (SirenOn) Siren?.Play(); else Siren?.Stop();
         Log.Info($"Siren {(SirenOn ? "on" : "off")}");
     }
 

@@ -68,7 +68,8 @@ public static class DemoScene
         var tyre = new Material(new Color(0.05f, 0.05f, 0.05f));
         foreach (var (x, z) in new[] { (-0.95f, 1.4f), (0.95f, 1.4f), (-0.95f, -1.4f), (0.95f, -1.4f) })
             Part(PrimitiveKind.Cylinder, "Wheel", tyre, car, new Vector3(x, 0.38f, z), new Vector3(0.76f, 0.3f, 0.76f), new Vector3(0f, 0f, 90f));
-        return car.AddComponent<DemoCar>(c => { c.RedLight = redLight; c.BlueLight = blueLight; });
+        var siren = car.AddComponent<AudioSource>(a => { a.Clip = AudioSynth.SirenWail(); a.Loop = true; a.Volume = 0.6f; });
+        return car.AddComponent<DemoCar>(c => { c.RedLight = redLight; c.BlueLight = blueLight; c.Siren = siren; });
     }
 
     private static void Part(PrimitiveKind kind, string name, Material material, GameObject car, Vector3 position, Vector3 scale, Vector3 euler = default)

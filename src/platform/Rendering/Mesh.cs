@@ -6,15 +6,20 @@ namespace SirenRush.Platform;
 /// Triangle geometry in an object's local space (metres): positions, normals, texture coordinates and
 /// counter-clockwise triangles (seen from the front). Immutable once made, so the renderer uploads each
 /// mesh once and caches it by reference. Share one mesh between many renderers; make a new one for new
-/// geometry. The shared primitives (<see cref="Cube"/> ...) are 1 m across and centred on the origin.
+/// geometry. The shared primitives (<see cref="Cube"/> ...) are 1 m across and centred on the origin;
+/// the round ones have a <see cref="Coarse"/> version for the lower quality levels.
 /// </summary>
 public sealed class Mesh
 {
     private static readonly Lazy<Mesh> CubeMesh = new(PrimitiveMeshes.Cube);
-    private static readonly Lazy<Mesh> SphereMesh = new(PrimitiveMeshes.Sphere);
-    private static readonly Lazy<Mesh> CylinderMesh = new(PrimitiveMeshes.Cylinder);
     private static readonly Lazy<Mesh> PlaneMesh = new(PrimitiveMeshes.Plane);
-    private static readonly Lazy<Mesh> ConeMesh = new(PrimitiveMeshes.Cone);
+    private static readonly Lazy<Mesh> SphereMesh = new(() => WithCoarse(
+        PrimitiveMeshes.Sphere(PrimitiveMeshes.DetailedRings, PrimitiveMeshes.DetailedSlices),
+        PrimitiveMeshes.Sphere(PrimitiveMeshes.CoarseRings, PrimitiveMeshes.CoarseSlices)));
+    private static readonly Lazy<Mesh> CylinderMesh = new(() => WithCoarse(
+        PrimitiveMeshes.Cylinder(PrimitiveMeshes.DetailedSlices), PrimitiveMeshes.Cylinder(PrimitiveMeshes.CoarseSlices)));
+    private static readonly Lazy<Mesh> ConeMesh = new(() => WithCoarse(
+        PrimitiveMeshes.Cone(PrimitiveMeshes.DetailedSlices), PrimitiveMeshes.Cone(PrimitiveMeshes.CoarseSlices)));
 
     private readonly Vector3[] _positions;
     private readonly Vector3[] _normals;
@@ -57,6 +62,9 @@ public sealed class Mesh
     public ReadOnlySpan<Vector3> Normals => _normals;
     public ReadOnlySpan<Vector2> Uvs => _uvs;
 
+    /// <summary>A version with fewer triangles, drawn instead of this one below high quality; null when there is none.</summary>
+    public Mesh? Coarse { get; private set; }
+
     /// <summary>Three vertex indices per triangle, counter-clockwise seen from the side the normals face.</summary>
     public ReadOnlySpan<int> Indices => _indices;
 
@@ -82,6 +90,12 @@ public sealed class Mesh
 
         return new Mesh(name, (Vector3[])positions.Clone(), (Vector3[])normals.Clone(),
             uvs is null ? new Vector2[positions.Length] : (Vector2[])uvs.Clone(), (int[])indices.Clone());
+    }
+
+    private static Mesh WithCoarse(Mesh detailed, Mesh coarse)
+    {
+        detailed.Coarse = coarse;
+        return detailed;
     }
 
     internal static Mesh FromOwnedArrays(string name, Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[] indices) =>

@@ -4,11 +4,12 @@ namespace SirenRush.Platform;
 /// Graphics quality: 0 low, 1 medium, 2 high. The renderer reads it every frame, so a change in the
 /// settings menu shows at once. What each level draws (see <see cref="Profile"/>):
 /// <list type="bullet">
-/// <item><b>Low</b>: lighting worked out per vertex (flat, cheap), no fog, no lamps, no highlights, and
-/// nothing beyond half the camera's far clip.</item>
-/// <item><b>Medium</b>: sun lighting per pixel, fog, up to four lamps (point lights), drawing out to
-/// 75 % of the far clip.</item>
-/// <item><b>High</b>: as medium plus the sun's highlights on shiny materials and the full far clip.</item>
+/// <item><b>Low</b>: sun and ambient light worked out per vertex (flat, cheap), no fog, no lamps, no
+/// highlights, coarse round meshes, and nothing beyond half the camera's far clip.</item>
+/// <item><b>Medium</b>: sun light per pixel, fog, up to four lamps (point lights) lit per vertex,
+/// coarse round meshes, drawing out to 75 % of the far clip.</item>
+/// <item><b>High</b>: sun and lamps per pixel, the sun's highlights on shiny materials, fog, detailed
+/// round meshes and the full far clip.</item>
 /// </list>
 /// Multisampling is asked for when the window opens and does not change with the level.
 /// </summary>
@@ -31,13 +32,19 @@ public sealed class QualitySettings
 /// <param name="PerPixelLighting">Light each pixel (true) or each vertex (false).</param>
 /// <param name="Fog">Apply <see cref="RenderSettings"/> fog.</param>
 /// <param name="PointLights">How many lamps reach surfaces (0 .. <see cref="Light.MaxPointLights"/>).</param>
+/// <param name="LampsPerPixel">Light lamps per pixel (true) or per vertex (false).</param>
 /// <param name="Specular">Draw the sun's highlights.</param>
+/// <param name="DetailedMeshes">Draw round primitives with all their triangles instead of their <see cref="Mesh.Coarse"/> version.</param>
 /// <param name="DrawDistanceFraction">Part of <see cref="Camera.FarClip"/> that is drawn (0..1).</param>
-public sealed record QualityProfile(bool PerPixelLighting, bool Fog, int PointLights, bool Specular, float DrawDistanceFraction)
+public sealed record QualityProfile(bool PerPixelLighting, bool Fog, int PointLights, bool LampsPerPixel, bool Specular,
+    bool DetailedMeshes, float DrawDistanceFraction)
 {
-    public static readonly QualityProfile Low = new(PerPixelLighting: false, Fog: false, PointLights: 0, Specular: false, DrawDistanceFraction: 0.5f);
-    public static readonly QualityProfile Medium = new(PerPixelLighting: true, Fog: true, PointLights: Light.MaxPointLights, Specular: false, DrawDistanceFraction: 0.75f);
-    public static readonly QualityProfile High = new(PerPixelLighting: true, Fog: true, PointLights: Light.MaxPointLights, Specular: true, DrawDistanceFraction: 1f);
+    public static readonly QualityProfile Low = new(PerPixelLighting: false, Fog: false, PointLights: 0, LampsPerPixel: false,
+        Specular: false, DetailedMeshes: false, DrawDistanceFraction: 0.5f);
+    public static readonly QualityProfile Medium = new(PerPixelLighting: true, Fog: true, PointLights: Light.MaxPointLights, LampsPerPixel: false,
+        Specular: false, DetailedMeshes: false, DrawDistanceFraction: 0.75f);
+    public static readonly QualityProfile High = new(PerPixelLighting: true, Fog: true, PointLights: Light.MaxPointLights, LampsPerPixel: true,
+        Specular: true, DetailedMeshes: true, DrawDistanceFraction: 1f);
 
     public static QualityProfile ForLevel(int level) => level <= 0 ? Low : level == 1 ? Medium : High;
 }

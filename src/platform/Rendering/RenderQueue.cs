@@ -5,8 +5,8 @@ namespace SirenRush.Platform;
 /// <summary>One mesh to draw: what, how and where (world matrix with row vectors).</summary>
 public readonly record struct DrawItem(MeshRenderer Renderer, Mesh Mesh, Material Material, Matrix4x4 World, float DistanceSquared);
 
-/// <summary>What a camera sees this frame: its position, the planes around its view and how far it draws (metres).</summary>
-public readonly record struct RenderView(Vector3 Position, Matrix4x4 View, Matrix4x4 Projection, float DrawDistance)
+/// <summary>What a camera sees this frame: its position, the planes around its view, how far it draws (metres) and whether round meshes are drawn in full detail.</summary>
+public readonly record struct RenderView(Vector3 Position, Matrix4x4 View, Matrix4x4 Projection, float DrawDistance, bool DetailedMeshes = true)
 {
     public Frustum Frustum => new(View * Projection);
 
@@ -14,14 +14,15 @@ public readonly record struct RenderView(Vector3 Position, Matrix4x4 View, Matri
     public static RenderView For(Camera camera, float aspect, QualityProfile quality)
     {
         float distance = Math.Max(camera.NearClip * 2f, camera.FarClip * quality.DrawDistanceFraction);
-        return new RenderView(camera.Transform.Position, camera.ViewMatrix, camera.ProjectionMatrix(aspect, distance), distance);
+        return new RenderView(camera.Transform.Position, camera.ViewMatrix, camera.ProjectionMatrix(aspect, distance), distance, quality.DetailedMeshes);
     }
 }
 
 /// <summary>
 /// The renderers a camera sees, in drawing order: solid ones nearest first (hidden pixels are then
 /// never shaded), then see-through ones farthest first so they blend over what is behind them.
-/// Renderers out of view, beyond the draw distance, or without a mesh or material are left out.
+/// Renderers out of view, beyond the draw distance, or without a mesh or material are left out; round
+/// primitives are swapped for their coarse version unless the view asks for detail.
 /// The renderer builds one each frame; the lists are reused to spare the garbage collector.
 /// </summary>
 public sealed class RenderQueue
@@ -55,6 +56,7 @@ public sealed class RenderQueue
             var world = r.Transform.LocalToWorld;
             var bounds = mesh.Bounds.Transformed(world);
             if (bounds.DistanceSquaredTo(view.Position) > maxDistanceSquared || !frustum.Intersects(bounds)) { CulledCount++; continue; }
+            if (!view.DetailedMeshes && mesh.Coarse is { } coarse) mesh = coarse;
             var item = new DrawItem(r, mesh, material, world, Vector3.DistanceSquared(bounds.Center, view.Position));
             (material.IsTransparent ? _transparent : _opaque).Add(item);
         }

@@ -18,7 +18,7 @@ internal sealed class SceneLamps
         var sunColor = sun is null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity;
         var fog = settings.FogEnabled && quality.Fog ? new Vector4(Rgb(settings.FogColor), Math.Max(0f, settings.FogDensity)) : Vector4.Zero;
         int count = quality.PointLights > 0 ? lamps.Nearest(registry, cameraPosition, quality.PointLights) : 0;
-        return new SceneLighting(sunDirection, sunColor, Rgb(settings.AmbientColor), cameraPosition, fog, quality.Specular,
+        return new SceneLighting(sunDirection, sunColor, Rgb(settings.AmbientColor), cameraPosition, fog,
             count, lamps._positionRange, lamps._color);
     }
 

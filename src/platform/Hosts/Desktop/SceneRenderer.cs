@@ -16,8 +16,9 @@ internal sealed class SceneRenderer : IDisposable
     // A mesh or texture unused for this many frames (10 s at 60 fps) belonged to a scene that is gone.
     private const long IdleFramesBeforeRelease = 600;
 
-    private readonly SceneShader? _pixelLit;
     private readonly SceneShader? _vertexLit;
+    private readonly SceneShader? _pixelLit;
+    private readonly SceneShader? _pixelLitDetailed;
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures;
     private readonly InstanceBuffer _instances = new();
@@ -30,8 +31,9 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(GpuTextureCache textures, DebugLog log)
     {
         _textures = textures;
-        _pixelLit = SceneShader.Load("per-pixel", SceneShaderSources.PixelLitVertex, SceneShaderSources.PixelLitFragment, log);
-        _vertexLit = SceneShader.Load("per-vertex", SceneShaderSources.VertexLitVertex, SceneShaderSources.VertexLitFragment, log);
+        _vertexLit = SceneShader.Load("low quality", SceneShaderSources.VertexLit, log);
+        _pixelLit = SceneShader.Load("medium quality", SceneShaderSources.PixelLit, log);
+        _pixelLitDetailed = SceneShader.Load("high quality", SceneShaderSources.PixelLitDetailed, log);
         _fallbackMaterial = LoadMaterialDefault();
     }
 
@@ -59,7 +61,7 @@ internal sealed class SceneRenderer : IDisposable
 
         Rl.Rlgl.SetClipPlanes(Math.Max(0.001f, camera.NearClip), view.DrawDistance);
         BeginMode3D(ToLibraryCamera(camera));
-        var shader = quality.PerPixelLighting ? _pixelLit : _vertexLit;
+        var shader = !quality.PerPixelLighting ? _vertexLit : quality.LampsPerPixel || quality.Specular ? _pixelLitDetailed : _pixelLit;
         if (shader is not null) DrawInstanced(shader, SceneLamps.Lighting(engine, view.Position, quality, _lamps));
         else DrawWithDefaultShader();
         EndMode3D();
@@ -75,8 +77,9 @@ internal sealed class SceneRenderer : IDisposable
     {
         _instances.Dispose();
         _meshes.Dispose();
-        _pixelLit?.Dispose();
         _vertexLit?.Dispose();
+        _pixelLit?.Dispose();
+        _pixelLitDetailed?.Dispose();
         MemFreeMaps(ref _fallbackMaterial);
     }
 

@@ -7,7 +7,7 @@ namespace SirenRush.Platform;
 /// <summary>What lights the scene this frame, in the form the shaders take it.</summary>
 internal readonly record struct SceneLighting(
     Vector3 SunDirection, Vector3 SunColor, Vector3 AmbientColor, Vector3 CameraPosition,
-    Vector4 Fog, bool Highlights, int LampCount, Vector4[] LampPositionRange, Vector3[] LampColor);
+    Vector4 Fog, int LampCount, Vector4[] LampPositionRange, Vector3[] LampColor);
 
 /// <summary>
 /// One of the scene's instanced shader programs with its uniform and instance attribute locations.
@@ -20,7 +20,7 @@ internal sealed class SceneShader : IDisposable
     private static readonly string[] InstanceAttributes =
         ["instanceRow0", "instanceRow1", "instanceRow2", "instanceRow3", "instanceColor", "instanceEmission", "instanceTexTransform"];
 
-    private readonly int _viewProjection, _texture, _sunDirection, _sunColor, _ambient, _camera, _fog, _highlights,
+    private readonly int _viewProjection, _texture, _sunDirection, _sunColor, _ambient, _camera, _fog,
         _lampCount, _lampPositionRange, _lampColor;
 
     private SceneShader(Rl.Shader shader)
@@ -34,7 +34,6 @@ internal sealed class SceneShader : IDisposable
         _ambient = Location("ambientColor");
         _camera = Location("cameraPosition");
         _fog = Location("fog");
-        _highlights = Location("highlights");
         _lampCount = Location("lampCount");
         _lampPositionRange = Location("lampPositionRange");
         _lampColor = Location("lampColor");
@@ -45,8 +44,9 @@ internal sealed class SceneShader : IDisposable
     /// <summary>Attribute location of each instance vec4 (−1 where the program does not use it).</summary>
     public int[] InstanceLocations { get; }
 
-    public static SceneShader? Load(string name, string vertex, string fragment, DebugLog log)
+    public static SceneShader? Load(string name, (string Vertex, string Fragment) source, DebugLog log)
     {
+        var (vertex, fragment) = source;
         var shader = LoadShaderFromMemory(vertex, fragment);
         if (IsShaderValid(shader) && shader.Id != Rl.Rlgl.GetShaderIdDefault())
         {
@@ -71,7 +71,6 @@ internal sealed class SceneShader : IDisposable
         Set(_ambient, l.AmbientColor, Rl.ShaderUniformDataType.Vec3);
         Set(_camera, l.CameraPosition, Rl.ShaderUniformDataType.Vec3);
         Set(_fog, l.Fog, Rl.ShaderUniformDataType.Vec4);
-        Set(_highlights, l.Highlights ? 1f : 0f, Rl.ShaderUniformDataType.Float);
         Set(_lampCount, l.LampCount, Rl.ShaderUniformDataType.Int);
         if (_lampPositionRange >= 0) SetShaderValueV(Shader, _lampPositionRange, l.LampPositionRange, Rl.ShaderUniformDataType.Vec4, l.LampPositionRange.Length);
         if (_lampColor >= 0) SetShaderValueV(Shader, _lampColor, l.LampColor, Rl.ShaderUniformDataType.Vec3, l.LampColor.Length);

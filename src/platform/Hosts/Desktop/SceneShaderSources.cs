@@ -3,10 +3,26 @@ namespace SirenRush.Platform;
 /// <summary>
 /// GLSL 330 for the scene, drawn instanced: each instance brings its world matrix rows, colour,
 /// emission (w: highlight strength, negative for unlit) and texture scale and offset, in the layout
-/// <see cref="DrawBatchList"/> writes. Vertex attribute names are the window library's, so its meshes bind as they are.
+/// <see cref="DrawBatchList"/> writes. Vertex attribute names are the window library's, so its meshes
+/// bind as they are. Three programs, one per quality level (see <see cref="QualitySettings"/>).
 /// </summary>
 internal static class SceneShaderSources
 {
+    /// <summary>Low: sun and ambient per vertex, no fog, no lamps.</summary>
+    public static (string Vertex, string Fragment) VertexLit => (Header("") + InstanceInputs + VertexLitVertex, Header("") + VertexLitFragment);
+
+    /// <summary>Medium: sun per pixel, lamps per vertex, fog.</summary>
+    public static (string Vertex, string Fragment) PixelLit =>
+        (Header("") + InstanceInputs + Lamps + PixelLitVertex, Header("") + Lamps + PixelLitFragment);
+
+    /// <summary>High: sun and lamps per pixel, highlights, fog.</summary>
+    public static (string Vertex, string Fragment) PixelLitDetailed =>
+        (Header(Detailed) + InstanceInputs + Lamps + PixelLitVertex, Header(Detailed) + Lamps + PixelLitFragment);
+
+    private const string Detailed = "#define PIXEL_LAMPS\n#define HIGHLIGHTS\n";
+
+    private static string Header(string defines) => "#version 330\n" + defines;
+
     private const string InstanceInputs = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -36,16 +52,38 @@ internal static class SceneShaderSources
             float handedness = dot(instanceRow0.xyz, c0) < 0.0 ? -1.0 : 1.0;
             return (vertexNormal.x * c0 + vertexNormal.y * c1 + vertexNormal.z * c2) * handedness;
         }
+
         """;
 
-    /// <summary>Lighting per pixel with lamps, optional highlights and exponential-squared fog (medium and high quality).</summary>
-    public const string PixelLitVertex = "#version 330\n" + InstanceInputs + """
+    private const string Lamps = """
+        uniform int lampCount;
+        uniform vec4 lampPositionRange[4];   // xyz position, w range in metres
+        uniform vec3 lampColor[4];
 
+        vec3 lampLight(vec3 position, vec3 n)
+        {
+            vec3 light = vec3(0.0);
+            for (int i = 0; i < lampCount; i++)
+            {
+                vec3 toLamp = lampPositionRange[i].xyz - position;
+                float d = length(toLamp);
+                float fade = clamp(1.0 - d / lampPositionRange[i].w, 0.0, 1.0);
+                light += lampColor[i] * (fade * fade) * max(dot(n, toLamp / max(d, 0.0001)), 0.0);
+            }
+            return light;
+        }
+
+        """;
+
+    private const string PixelLitVertex = """
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         flat out vec4 fragColor;
         flat out vec4 fragEmission;
+        #ifndef PIXEL_LAMPS
+        out vec3 fragLampLight;
+        #endif
         void main()
         {
             fragPosition = worldPosition();
@@ -53,27 +91,28 @@ internal static class SceneShaderSources
             fragTexCoord = vertexTexCoord * instanceTexTransform.xy + instanceTexTransform.zw;
             fragColor = instanceColor;
             fragEmission = instanceEmission;
+        #ifndef PIXEL_LAMPS
+            fragLampLight = instanceEmission.w < 0.0 ? vec3(0.0) : lampLight(fragPosition, normalize(fragNormal));
+        #endif
             gl_Position = viewProjection * vec4(fragPosition, 1.0);
         }
         """;
 
-    public const string PixelLitFragment = """
-        #version 330
+    private const string PixelLitFragment = """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         flat in vec4 fragColor;
         flat in vec4 fragEmission;
+        #ifndef PIXEL_LAMPS
+        in vec3 fragLampLight;
+        #endif
         uniform sampler2D texture0;
         uniform vec3 sunDirection;     // the way sunlight travels
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
         uniform vec3 cameraPosition;
         uniform vec4 fog;              // rgb colour, w density per metre (0: no fog)
-        uniform float highlights;      // 1 at high quality
-        uniform int lampCount;
-        uniform vec4 lampPositionRange[4];
-        uniform vec3 lampColor[4];
         out vec4 finalColor;
         void main()
         {
@@ -85,19 +124,19 @@ internal static class SceneShaderSources
                 vec3 n = normalize(fragNormal);
                 if (!gl_FrontFacing) n = -n;
                 vec3 light = ambientColor + sunColor * max(dot(n, -sunDirection), 0.0);
-                for (int i = 0; i < lampCount; i++)
-                {
-                    vec3 toLamp = lampPositionRange[i].xyz - fragPosition;
-                    float d = length(toLamp);
-                    float fade = clamp(1.0 - d / lampPositionRange[i].w, 0.0, 1.0);
-                    light += lampColor[i] * (fade * fade) * max(dot(n, toLamp / max(d, 0.0001)), 0.0);
-                }
+        #ifdef PIXEL_LAMPS
+                light += lampLight(fragPosition, n);
+        #else
+                light += fragLampLight;
+        #endif
                 color *= light;
-                if (highlights > 0.5 && fragEmission.w > 0.0)
+        #ifdef HIGHLIGHTS
+                if (fragEmission.w > 0.0)
                 {
                     vec3 h = normalize(normalize(toCamera) - sunDirection);
                     color += sunColor * fragEmission.w * pow(max(dot(n, h), 0.0), 48.0);
                 }
+        #endif
             }
             color += fragEmission.rgb;
             float fogAmount = fog.w * fog.w * dot(toCamera, toCamera);
@@ -105,9 +144,7 @@ internal static class SceneShaderSources
         }
         """;
 
-    /// <summary>Lighting per vertex from the sun and ambient only, no fog (low quality: the cheapest that still shows shape).</summary>
-    public const string VertexLitVertex = "#version 330\n" + InstanceInputs + """
-
+    private const string VertexLitVertex = """
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
@@ -126,8 +163,7 @@ internal static class SceneShaderSources
         }
         """;
 
-    public const string VertexLitFragment = """
-        #version 330
+    private const string VertexLitFragment = """
         in vec2 fragTexCoord;
         in vec3 fragLight;
         flat in vec4 fragColor;
