@@ -25,7 +25,11 @@ public class ScriptRunnerTests
     private static (TestEngine, ScriptRunner) Run(params string[] lines)
     {
         var t = new TestEngine();
-        t.Scenes.Register("Track", _ => new GameObject("Target").AddComponent<ScriptTarget>());
+        t.Scenes.Register("Track", _ =>
+        {
+            new GameObject("Target").AddComponent<ScriptTarget>();
+            new GameObject("Secret").SetActive(false);
+        });
         t.Engine.Scenes.LoadSceneNow("Track");
         var runner = new ScriptRunner(t.Engine, ScriptParser.Parse(lines), "qa.txt") { Output = TextWriter.Null };
         runner.Attach();
@@ -86,6 +90,7 @@ public class ScriptRunnerTests
     [InlineData("log expect \"lap record\"", "no log line containing \"lap record\"")]
     [InlineData("scene expect Menu", "the scene is 'Track', expected 'Menu'")]
     [InlineData("click Nothing", "no object named 'Nothing'")]
+    [InlineData("click Secret", "'Secret' is hidden")]
     public void The_first_failed_command_reports_its_line_and_what_differed_and_exits_with_code_1(string line, string expected)
     {
         var (t, runner) = Run("frames 1", line, "pref set int Reached 1");
