@@ -9,9 +9,10 @@ namespace SirenRush.Platform;
 /// <item><b>Medium</b>: sun light per pixel, fog, up to four lamps (point lights) lit per vertex,
 /// coarse round meshes, drawing out to 75 % of the far clip.</item>
 /// <item><b>High</b>: sun and lamps per pixel, the sun's highlights on shiny materials, fog, detailed
-/// round meshes and the full far clip.</item>
+/// round meshes, the full far clip, and smoothed (multisampled) edges.</item>
 /// </list>
-/// Multisampling is asked for when the window opens and does not change with the level.
+/// The window asks for a multisampled surface when it opens; only high quality draws with it (where the
+/// system gave one), since smoothing edges costs a software renderer more than all the lighting.
 /// </summary>
 public sealed class QualitySettings
 {
@@ -36,15 +37,16 @@ public sealed class QualitySettings
 /// <param name="Specular">Draw the sun's highlights.</param>
 /// <param name="DetailedMeshes">Draw round primitives with all their triangles instead of their <see cref="Mesh.Coarse"/> version.</param>
 /// <param name="DrawDistanceFraction">Part of <see cref="Camera.FarClip"/> that is drawn (0..1).</param>
+/// <param name="Multisample">Smooth edges with the window's multisampled surface, if it has one.</param>
 public sealed record QualityProfile(bool PerPixelLighting, bool Fog, int PointLights, bool LampsPerPixel, bool Specular,
-    bool DetailedMeshes, float DrawDistanceFraction)
+    bool DetailedMeshes, float DrawDistanceFraction, bool Multisample)
 {
     public static readonly QualityProfile Low = new(PerPixelLighting: false, Fog: false, PointLights: 0, LampsPerPixel: false,
-        Specular: false, DetailedMeshes: false, DrawDistanceFraction: 0.5f);
+        Specular: false, DetailedMeshes: false, DrawDistanceFraction: 0.5f, Multisample: false);
     public static readonly QualityProfile Medium = new(PerPixelLighting: true, Fog: true, PointLights: Light.MaxPointLights, LampsPerPixel: false,
-        Specular: false, DetailedMeshes: false, DrawDistanceFraction: 0.75f);
+        Specular: false, DetailedMeshes: false, DrawDistanceFraction: 0.75f, Multisample: false);
     public static readonly QualityProfile High = new(PerPixelLighting: true, Fog: true, PointLights: Light.MaxPointLights, LampsPerPixel: true,
-        Specular: true, DetailedMeshes: true, DrawDistanceFraction: 1f);
+        Specular: true, DetailedMeshes: true, DrawDistanceFraction: 1f, Multisample: true);
 
     public static QualityProfile ForLevel(int level) => level <= 0 ? Low : level == 1 ? Medium : High;
 }

@@ -29,7 +29,10 @@ public static class DesktopHost
     /// the first frame (the caller loads the first scene and attaches its script runner there).
     /// Returns the engine's exit code; 1 without a display, or when the game failed with an exception.
     /// </summary>
-    public static int Run(EngineOptions options, Action<Engine> onStarted)
+    /// <param name="multisampling">Ask for a multisampled window surface (smooth edges at high quality). A
+    /// software renderer pays for such a surface even when it is not used, so a run under a virtual
+    /// screen may turn it off.</param>
+    public static int Run(EngineOptions options, Action<Engine> onStarted, bool multisampling = true)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(onStarted);
@@ -39,10 +42,10 @@ public static class DesktopHost
             return 1;
         }
 
-        OpenWindow();
+        OpenWindow(multisampling);
         Engine? engine = null;
         DesktopSession? session = null;
-        int exitCode;
+        int exitCode = 1;
         try
         {
             engine = new Engine(options with { Audio = new RaylibAudioBackend() });
@@ -59,20 +62,32 @@ public static class DesktopHost
         }
         finally
         {
-            session?.LogFrameTimes();
-            engine?.Dispose();
-            session?.Dispose();
+            // Each step on its own: a failure while closing must not keep the window open or skip the store.
+            if (session is not null) CloseStep(() => session.LogFrameTimes(), "log the frame times", ref exitCode);
+            if (engine is not null) CloseStep(engine.Dispose, "shut the engine down", ref exitCode);
+            if (session is not null) CloseStep(session.Dispose, "release the graphics", ref exitCode);
             CloseWindow();
         }
         return exitCode;
     }
 
-    private static void OpenWindow()
+    private static void CloseStep(Action step, string what, ref int exitCode)
+    {
+        try { step(); }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"Could not {what}: {e}");
+            exitCode = 1;
+        }
+    }
+
+    private static void OpenWindow(bool multisampling)
     {
         SetTraceLogLevel(Rl.TraceLogLevel.Warning);
-        // Multisampling is only a request: software renderers may ignore it. Frames are paced by the
-        // frame-rate cap rather than vsync so the measured frame times are the game's own.
-        SetConfigFlags(Rl.ConfigFlags.ResizableWindow | Rl.ConfigFlags.Msaa4xHint);
+        // Frames are paced by the frame-rate cap rather than vsync, so the measured frame times are the game's own.
+        var flags = Rl.ConfigFlags.ResizableWindow;
+        if (multisampling) flags |= Rl.ConfigFlags.Msaa4xHint;
+        SetConfigFlags(flags);
         InitWindow(WindowWidth, WindowHeight, WindowTitle);
         SetExitKey(Rl.KeyboardKey.Null);
         SetTargetFPS(60);

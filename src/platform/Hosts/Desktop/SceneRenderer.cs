@@ -8,8 +8,8 @@ namespace SirenRush.Platform;
 /// Draws the running mesh renderers through <see cref="Camera.Main"/>: solid meshes first, then
 /// see-through ones farthest first without writing depth, in instanced batches (one draw call per
 /// mesh and texture). The quality level picks the shader (per-vertex or per-pixel lighting), fog,
-/// lamps, highlights and the draw distance. Needs the window's graphics context: make it after the
-/// window opened, dispose it before it closes.
+/// lamps, highlights, mesh detail, multisampling and the draw distance. Needs the window's graphics
+/// context: make it after the window opened, dispose it before it closes.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -55,6 +55,7 @@ internal sealed class SceneRenderer : IDisposable
         if (RenderRegistry.For(engine).MainCamera is not { } camera || width <= 0 || height <= 0) return;
 
         var quality = engine.Quality.Profile;
+        GlMultisample.Set(quality.Multisample);
         var view = RenderView.For(camera, (float)width / height, quality);
         _queue.Build(engine, view);
         DrawnCount = _queue.Opaque.Count + _queue.Transparent.Count;
