@@ -146,6 +146,5 @@ public sealed partial class ScriptRunner
         string? error;
         while (!shots.TryGetResult(file, out error)) yield return true;
         if (error is not null) throw new ScriptFailure($"screenshot {file} failed: {error}");
-        _engine.Log.Info($"Screenshot written to {Path.GetFullPath(file)}");
     }
 }

@@ -33,8 +33,6 @@ internal sealed class DesktopSession : IDisposable
         _ui = new UiPainter(_textures, _fonts);
     }
 
-    public FrameTimeStats FrameTimes => _frameTimes;
-
     /// <summary>Runs frames until the window closes or the game quits; returns the game's exit code.</summary>
     public int RunUntilClosed()
     {
@@ -74,6 +72,7 @@ internal sealed class DesktopSession : IDisposable
 
     private void Draw()
     {
+        _textures.BeginFrame();
         BeginDrawing();
         ClearBackground(SceneRenderer.BackgroundFor(_engine).ToRaylib());
         _scene.Draw(_engine, GetScreenWidth(), GetScreenHeight());

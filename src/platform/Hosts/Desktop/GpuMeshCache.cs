@@ -7,7 +7,8 @@ namespace SirenRush.Platform;
 /// <summary>
 /// The meshes on the graphics card, one entry per <see cref="Mesh"/> object: uploaded when first drawn
 /// and released when unused for a while (the roads of an unloaded scene). The library indexes vertices
-/// with 16 bits, so a big mesh (a whole terrain) is uploaded as several parts.
+/// with 16 bits, so a big mesh (a whole terrain) is uploaded as several parts. The scene renderer calls
+/// <see cref="BeginFrame"/> once per frame.
 /// </summary>
 internal sealed unsafe class GpuMeshCache : IDisposable
 {
@@ -15,32 +16,26 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     public const int MaxPartVertices = ushort.MaxValue + 1;
 
     private readonly Dictionary<Mesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private long _frame;
 
     public int Count => _entries.Count;
 
-    public Rl.Mesh[] Get(Mesh mesh, long frame)
+    /// <summary>Counts the frame and now and then releases meshes no frame has used for <see cref="GpuResourceAge.IdleFrames"/> frames.</summary>
+    public void BeginFrame()
+    {
+        _frame++;
+        if (GpuResourceAge.IsSweepFrame(_frame)) GpuResourceAge.Sweep(_entries, e => e.LastUsedFrame, _frame, Release);
+    }
+
+    public Rl.Mesh[] Get(Mesh mesh)
     {
         if (!_entries.TryGetValue(mesh, out var entry))
         {
             entry = new Entry { Parts = Upload(mesh) };
             _entries.Add(mesh, entry);
         }
-        entry.LastUsedFrame = frame;
+        entry.LastUsedFrame = _frame;
         return entry.Parts;
-    }
-
-    /// <summary>Releases meshes not drawn during the last <paramref name="idleFrames"/> frames.</summary>
-    public void EvictUnused(long frame, long idleFrames)
-    {
-        List<Mesh>? stale = null;
-        foreach (var (mesh, entry) in _entries)
-            if (frame - entry.LastUsedFrame > idleFrames) (stale ??= new()).Add(mesh);
-        if (stale is null) return;
-        foreach (var mesh in stale)
-        {
-            Release(_entries[mesh]);
-            _entries.Remove(mesh);
-        }
     }
 
     public void Dispose()

@@ -7,11 +7,13 @@ namespace SirenRush.Platform;
 /// The textures on the graphics card, one per <see cref="Texture"/> object: uploaded when first drawn,
 /// uploaded again when its <see cref="Texture.Version"/> changes, and released when unused for a while
 /// (a texture of an unloaded scene). A picture that cannot be decoded draws as plain white, with one warning.
+/// Shared by the scene and the UI; the window loop calls <see cref="BeginFrame"/> once per frame.
 /// </summary>
 internal sealed unsafe class GpuTextureCache : IDisposable
 {
     private readonly Dictionary<Texture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly DebugLog _log;
+    private long _frame;
 
     public GpuTextureCache(DebugLog log) => _log = log;
 
@@ -23,7 +25,14 @@ internal sealed unsafe class GpuTextureCache : IDisposable
 
     public int Count => _entries.Count;
 
-    public Rl.Texture2D Get(Texture? texture, long frame)
+    /// <summary>Counts the frame and now and then releases textures no frame has used for <see cref="GpuResourceAge.IdleFrames"/> frames.</summary>
+    public void BeginFrame()
+    {
+        _frame++;
+        if (GpuResourceAge.IsSweepFrame(_frame)) GpuResourceAge.Sweep(_entries, e => e.LastUsedFrame, _frame, Release);
+    }
+
+    public Rl.Texture2D Get(Texture? texture)
     {
         if (texture is null) return White;
         if (!_entries.TryGetValue(texture, out var entry))
@@ -35,22 +44,8 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         {
             Refresh(texture, entry);
         }
-        entry.LastUsedFrame = frame;
+        entry.LastUsedFrame = _frame;
         return entry.Gpu.Id == 0 ? White : entry.Gpu;
-    }
-
-    /// <summary>Releases textures not drawn during the last <paramref name="idleFrames"/> frames.</summary>
-    public void EvictUnused(long frame, long idleFrames)
-    {
-        List<Texture>? stale = null;
-        foreach (var (texture, entry) in _entries)
-            if (frame - entry.LastUsedFrame > idleFrames) (stale ??= new()).Add(texture);
-        if (stale is null) return;
-        foreach (var texture in stale)
-        {
-            Release(_entries[texture]);
-            _entries.Remove(texture);
-        }
     }
 
     public void Dispose()

@@ -13,9 +13,6 @@ namespace SirenRush.Platform;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    // A mesh or texture unused for this many frames (10 s at 60 fps) belonged to a scene that is gone.
-    private const long IdleFramesBeforeRelease = 600;
-
     private readonly SceneShader? _vertexLit;
     private readonly SceneShader? _pixelLit;
     private readonly SceneShader? _pixelLitDetailed;
@@ -26,7 +23,6 @@ internal sealed class SceneRenderer : IDisposable
     private readonly DrawBatchList _batches = new();
     private readonly SceneLamps _lamps = new();
     private Rl.Material _fallbackMaterial;
-    private long _frame;
 
     public SceneRenderer(GpuTextureCache textures, DebugLog log)
     {
@@ -50,7 +46,7 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Draws the scene into the current frame (between BeginDrawing and EndDrawing); nothing without a camera.</summary>
     public void Draw(Engine engine, int width, int height)
     {
-        _frame++;
+        _meshes.BeginFrame();
         DrawnCount = DrawCallCount = 0;
         if (RenderRegistry.For(engine).MainCamera is not { } camera || width <= 0 || height <= 0) return;
 
@@ -66,12 +62,6 @@ internal sealed class SceneRenderer : IDisposable
         if (shader is not null) DrawInstanced(shader, SceneLamps.Lighting(engine, view.Position, quality, _lamps));
         else DrawWithDefaultShader();
         EndMode3D();
-
-        if (_frame % 300 == 0)
-        {
-            _meshes.EvictUnused(_frame, IdleFramesBeforeRelease);
-            _textures.EvictUnused(_frame, IdleFramesBeforeRelease);
-        }
     }
 
     public void Dispose()
@@ -90,8 +80,8 @@ internal sealed class SceneRenderer : IDisposable
         // Uploads happen before the program is bound: they rebind buffers and textures of their own.
         foreach (var batch in _batches.Batches)
         {
-            _meshes.Get(batch.Mesh, _frame);
-            _textures.Get(batch.Texture, _frame);
+            _meshes.Get(batch.Mesh);
+            _textures.Get(batch.Texture);
         }
         _instances.Upload(_batches.InstanceData, _batches.InstanceCount);
 
@@ -104,9 +94,9 @@ internal sealed class SceneRenderer : IDisposable
         {
             // See-through surfaces come last; they must not hide each other, only blend over what is drawn.
             if (batch.Transparent && !blending) { Rl.Rlgl.DisableDepthMask(); blending = true; }
-            Rl.Rlgl.EnableTexture(_textures.Get(batch.Texture, _frame).Id);
+            Rl.Rlgl.EnableTexture(_textures.Get(batch.Texture).Id);
             if (batch.DoubleSided) Rl.Rlgl.DisableBackfaceCulling();
-            foreach (var part in _meshes.Get(batch.Mesh, _frame))
+            foreach (var part in _meshes.Get(batch.Mesh))
             {
                 Rl.Rlgl.EnableVertexArray(part.VaoId);
                 _instances.Bind(shader.InstanceLocations, batch.Start);
@@ -135,9 +125,9 @@ internal sealed class SceneRenderer : IDisposable
     {
         foreach (var item in items)
         {
-            var parts = _meshes.Get(item.Mesh, _frame);
+            var parts = _meshes.Get(item.Mesh);
             _fallbackMaterial.Maps[(int)Rl.MaterialMapIndex.Albedo].Color = item.Material.Color.ToRaylib();
-            _fallbackMaterial.Maps[(int)Rl.MaterialMapIndex.Albedo].Texture = _textures.Get(item.Material.Texture, _frame);
+            _fallbackMaterial.Maps[(int)Rl.MaterialMapIndex.Albedo].Texture = _textures.Get(item.Material.Texture);
             // The library's matrices are the transpose of System.Numerics ones.
             var world = Matrix4x4.Transpose(item.World);
             foreach (var part in parts)

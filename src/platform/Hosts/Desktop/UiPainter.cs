@@ -20,7 +20,6 @@ internal sealed class UiPainter
     private readonly UiFonts _fonts;
     private readonly Stack<Rect> _clips = new();
     private readonly Vector2[] _starFan = new Vector2[12];
-    private long _frame;
 
     public UiPainter(GpuTextureCache textures, UiFonts fonts)
     {
@@ -30,7 +29,6 @@ internal sealed class UiPainter
 
     public void Paint(IReadOnlyList<UiDrawCommand> commands)
     {
-        _frame++;
         _clips.Clear();
         foreach (var command in commands)
         {
@@ -72,7 +70,7 @@ internal sealed class UiPainter
     private void DrawSprite(UiDrawCommand c)
     {
         var sprite = c.Sprite!;
-        var texture = _textures.Get(sprite.Texture, _frame);
+        var texture = _textures.Get(sprite.Texture);
         var whole = sprite.Source ?? new Rect(0, 0, texture.Width, texture.Height);
         var f = c.SourceFraction.Width <= 0 && c.SourceFraction.Height <= 0 ? new Rect(0, 0, 1, 1) : c.SourceFraction;
         var source = new Rect(whole.X + f.X * whole.Width, whole.Y + f.Y * whole.Height, f.Width * whole.Width, f.Height * whole.Height);
