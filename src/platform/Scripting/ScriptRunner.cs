@@ -18,6 +18,7 @@ public sealed partial class ScriptRunner
     private readonly string _scriptName;
     private readonly long _logStart;
     private IEnumerator<bool>? _steps;
+    private ScriptCommand? _current;
 
     public ScriptRunner(Engine engine, IReadOnlyList<ScriptCommand> commands, string scriptName)
     {
@@ -61,8 +62,6 @@ public sealed partial class ScriptRunner
             if (Finished) yield break;
         }
     }
-
-    private ScriptCommand? _current;
 
     private void Finish(string? failure)
     {

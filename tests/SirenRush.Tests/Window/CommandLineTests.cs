@@ -28,7 +28,10 @@ public class CommandLineTests
         var good = Path.Combine(dir, "good.txt");
         var bad = Path.Combine(dir, "bad.txt");
         var broken = Path.Combine(dir, "broken.txt");
-        File.WriteAllLines(good, ["frames 10", "click SirenButton", "expect DemoCar.Clicks == 1", "pref set int TotalEarning 250", "screenshot shot.png"]);
+        File.WriteAllLines(good, [
+            "frames 10", "click SirenButton", "expect DemoCar.Clicks == 1", "pref set int TotalEarning 250", "screenshot shot.png",
+            "expect _DataManager.HighScore == \"HIGH\"", "call AdsLoader.FreeCash", "pref expect int FreeCash 1",
+        ]);
         File.WriteAllLines(bad, ["frames 2", "# a comment", "expect DemoCar.Clicks == 4", "pref set int Reached 1"]);
         File.WriteAllLines(broken, ["frames 2", "honk twice"]);
 
