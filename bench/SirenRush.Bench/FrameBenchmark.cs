@@ -34,11 +34,13 @@ public static class FrameBenchmark
     {
         var dir = Directory.CreateTempSubdirectory("sirenrush-bench-").FullName;
         var scenes = new SceneRegistry().Register("Bench", Build);
-        using var engine = new Engine(new EngineOptions { DataDirectory = dir, Scenes = scenes, NetworkOverride = false, UrlLauncher = new RecordingUrlLauncher() });
-        engine.Scenes.LoadSceneNow("Bench");
-        Measurement.Report($"headless frame, {Components} components, {Routines} routines", warmup: 600, samples: 6000,
-            () => engine.RunFrame(HeadlessHost.FrameSeconds));
-        Console.WriteLine($"running routines: {engine.Scheduler.RoutineCount}");
+        using (var engine = new Engine(new EngineOptions { DataDirectory = dir, Scenes = scenes, NetworkOverride = false, UrlLauncher = new RecordingUrlLauncher() }))
+        {
+            engine.Scenes.LoadSceneNow("Bench");
+            Measurement.Report($"headless frame, {Components} components, {Routines} routines", warmup: 600, samples: 6000,
+                () => engine.RunFrame(HeadlessHost.FrameSeconds));
+            Console.WriteLine($"running routines: {engine.Scheduler.RoutineCount}");
+        }
         Directory.Delete(dir, recursive: true);
     }
 

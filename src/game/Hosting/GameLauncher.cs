@@ -47,17 +47,31 @@ public static class GameLauncher
             UrlLauncher = options.Headless ? new RecordingUrlLauncher() : null,
         };
 
+        ScriptRunner? runner = null;
         void Start(Engine engine)
         {
             engine.Log.Info($"SirenRush starting on {options.Platform}, {(options.Headless ? "headless" : "in a window")}, data in {engine.DataDirectory}");
+            if (script is not null)
+            {
+                runner = new ScriptRunner(engine, script, Path.GetFileName(options.ScriptPath!));
+                runner.Attach();
+            }
             engine.Scenes.LoadSceneNow(firstScene);
-            if (script is not null) new ScriptRunner(engine, script, Path.GetFileName(options.ScriptPath!)).Attach();
             engine.FrameLimit = options.Frames;
         }
 
-        return options.Headless
+        int exitCode = options.Headless
             ? HeadlessHost.Run(engineOptions, Start)
             : DesktopHost.Run(engineOptions, Start);
+        return ScriptOutcome(runner, exitCode);
+    }
+
+    /// <summary>A script the game ended before it finished (window closed, --frames) has not passed.</summary>
+    private static int ScriptOutcome(ScriptRunner? runner, int exitCode)
+    {
+        if (runner is null || runner.Finished || exitCode != 0) return exitCode;
+        Console.Error.WriteLine($"{runner.Position}: the game ended before the script did");
+        return 1;
     }
 
     private static int Refuse(string reason)

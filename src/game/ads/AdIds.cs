@@ -15,13 +15,6 @@ public sealed class AdIds : Component
     public string NetworkDAdId = "";
     public string NetworkCAdId = "";
 
-    protected override void Awake()
-    {
-        if (EngineObject.IsAlive(_instance) && _instance != this)
-        {
-            EngineObject.Destroy(GameObject);
-            return;
-        }
-        _instance = this;
-    }
+    // It shares the orchestrator's object, which is the one kept across scene loads.
+    protected override void Awake() => SingleInstance.ClaimOrRemove(ref _instance, this, keepAcrossLoads: false);
 }

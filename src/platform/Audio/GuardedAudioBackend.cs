@@ -26,18 +26,20 @@ internal sealed class GuardedAudioBackend(IAudioBackend inner, DebugLog log)
         catch (Exception e) { Report("play", e); return AudioVoiceHandle.None; }
     }
 
-    public void Unload(AudioClipHandle clip) => Guard("unload a clip", () => inner.Unload(clip));
-    public void Stop(AudioVoiceHandle voice) => Guard("stop", () => inner.Stop(voice));
-    public void Release(AudioVoiceHandle voice) => Guard("release", () => inner.Release(voice));
-    public void SetPaused(AudioVoiceHandle voice, bool paused) => Guard("pause or resume", () => inner.SetPaused(voice, paused));
-    public void SetVolume(AudioVoiceHandle voice, float volume) => Guard("set a volume", () => inner.SetVolume(voice, volume));
-    public void SetPitch(AudioVoiceHandle voice, float pitch) => Guard("set a pitch", () => inner.SetPitch(voice, pitch));
-    public void Update() => Guard("update", inner.Update);
-    public void Dispose() => Guard("close", inner.Dispose);
+    // Volume and pitch change every frame for engine sounds: the calls pass their arguments to static
+    // lambdas, so guarding them allocates nothing.
+    public void Unload(AudioClipHandle clip) => Guard("unload a clip", clip, static (b, c) => b.Unload(c));
+    public void Stop(AudioVoiceHandle voice) => Guard("stop", voice, static (b, v) => b.Stop(v));
+    public void Release(AudioVoiceHandle voice) => Guard("release", voice, static (b, v) => b.Release(v));
+    public void SetPaused(AudioVoiceHandle voice, bool paused) => Guard("pause or resume", (voice, paused), static (b, a) => b.SetPaused(a.voice, a.paused));
+    public void SetVolume(AudioVoiceHandle voice, float volume) => Guard("set a volume", (voice, volume), static (b, a) => b.SetVolume(a.voice, a.volume));
+    public void SetPitch(AudioVoiceHandle voice, float pitch) => Guard("set a pitch", (voice, pitch), static (b, a) => b.SetPitch(a.voice, a.pitch));
+    public void Update() => Guard("update", 0, static (b, _) => b.Update());
+    public void Dispose() => Guard("close", 0, static (b, _) => b.Dispose());
 
-    private void Guard(string action, Action call)
+    private void Guard<T>(string action, T argument, Action<IAudioBackend, T> call)
     {
-        try { call(); }
+        try { call(inner, argument); }
         catch (Exception e) { Report(action, e); }
     }
 

@@ -51,7 +51,7 @@ public abstract partial class Component
     {
         ArgumentNullException.ThrowIfNull(routine);
         var started = new Routine(this, routine);
-        if (Destroyed || !GameObject.ActiveInHierarchy)
+        if (Destroyed || DestroyQueued || GameObject.DestroyQueued || !GameObject.ActiveInHierarchy)
         {
             GameObject.Engine.Log.Error($"Routine {routine.GetType().Name} not started: '{GameObject.Name}' is inactive");
             started.Stop();

@@ -68,5 +68,6 @@ public abstract class EngineObject
 
     /// <summary>The first active, enabled component of type T in the loaded scenes, or null.</summary>
     public static T? FindFirstObjectByType<T>() where T : class =>
-        Engine.Current.Scenes.AllObjects(activeOnly: true).SelectMany(o => o.ComponentList).OfType<T>().FirstOrDefault();
+        Engine.Current.Scenes.AllObjects(activeOnly: true).SelectMany(o => o.ComponentList)
+            .FirstOrDefault(c => c is T && c.IsActiveAndEnabled) as T;
 }

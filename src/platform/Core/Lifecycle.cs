@@ -19,19 +19,17 @@ internal sealed class Lifecycle
 
     public Lifecycle(Engine engine) => _engine = engine;
 
-    public int RunningComponentCount => _updaters.Count(c => c.Running);
-
     // ---- creation and activation ----
 
     public void ComponentAdded(Component c)
     {
         if (c.GameObject.IsTemplate) return;
-        if (_engine.Scenes.IsBuilding) { _deferredAwake.Add(c); return; }
+        if (c.GameObject.Scene == _engine.Scenes.SceneBeingBuilt) { _deferredAwake.Add(c); return; }
         if (c.GameObject.ActiveInHierarchy) AwakeAndRefresh(c);
     }
 
     /// <summary>After a scene builder returns: Awake and OnEnable for everything it made.</summary>
-    public void AwakenScene(Scene _)
+    public void AwakenBuiltObjects()
     {
         var pending = _deferredAwake.ToArray();
         _deferredAwake.Clear();
@@ -42,7 +40,8 @@ internal sealed class Lifecycle
     /// <summary>Re-evaluates every component under <paramref name="root"/> after an active flag or parent changed.</summary>
     public void RefreshHierarchy(GameObject root)
     {
-        if (root.IsTemplate || _engine.Scenes.IsBuilding) return;
+        // Objects of a scene still being built wake up together once it is complete.
+        if (root.IsTemplate || root.Scene == _engine.Scenes.SceneBeingBuilt) return;
         foreach (var go in root.Transform.SelfAndDescendants())
         {
             bool active = go.ActiveInHierarchy;
@@ -62,7 +61,7 @@ internal sealed class Lifecycle
     /// <summary>Starts or stops a component so that it runs exactly when it is awake, enabled, active and alive.</summary>
     public void Refresh(Component c)
     {
-        bool shouldRun = c.Awakened && c.Enabled && !c.Destroyed && !c.DestroyQueued && c.GameObject.ActiveInHierarchy;
+        bool shouldRun = c.Awakened && c.Enabled && !c.Destroyed && !c.DestroyQueued && !c.GameObject.DestroyQueued && c.GameObject.ActiveInHierarchy;
         if (shouldRun == c.Running) return;
         c.Running = shouldRun;
         if (shouldRun)
@@ -209,6 +208,7 @@ internal sealed class Lifecycle
         Refresh(c);
         c.CancelAllScheduling();
         if (c.Awakened) Call(c, "OnDestroy", c.RunOnDestroy);
+        c.CancelAllScheduling();   // nothing OnDestroy schedules may outlive it
         c.Destroyed = true;
         if (detach) c.GameObject.ComponentList.Remove(c);
         _listsNeedCompaction = true;

@@ -15,7 +15,7 @@ public sealed class InputState
     public const int GamepadAxisCount = 6;
     public const int GamepadButtonCount = 18;
 
-    private HashSet<Key> _deviceKeys = new();
+    private readonly HashSet<Key> _deviceKeys = new();
     private readonly HashSet<Key> _scriptKeys = new();
     private HashSet<Key> _held = new();
     private HashSet<Key> _heldBefore = new();
@@ -48,7 +48,11 @@ public sealed class InputState
     // ---- written by the host (device) ----
 
     /// <summary>The host reports the device's keys held this frame (the whole set, every frame).</summary>
-    public void SetDeviceKeys(IEnumerable<Key> held) => _deviceKeys = new HashSet<Key>(held);
+    public void SetDeviceKeys(IReadOnlyList<Key> held)
+    {
+        _deviceKeys.Clear();
+        for (int i = 0; i < held.Count; i++) _deviceKeys.Add(held[i]);
+    }
 
     public void SetDeviceMouse(Vector2 position, bool left, bool right, bool middle, float wheel)
     {

@@ -17,6 +17,10 @@ public sealed class PreferenceStore : IDisposable
     private double? _firstUnsavedChangeTime;
     private double _earliestRetryTime = double.NegativeInfinity;
 
+    // Set when the file on disk could be neither read nor moved aside: saving over it would destroy the
+    // player's real progress, so this session's changes stay in memory only.
+    private bool _savingDisabled;
+
     /// <summary>Opens the store on <paramref name="filePath"/>, loading it when it exists. Never throws on IO problems.</summary>
     public PreferenceStore(string filePath, DebugLog log)
     {
@@ -64,6 +68,11 @@ public sealed class PreferenceStore : IDisposable
     public bool Flush()
     {
         if (!IsDirty) return true;
+        if (_savingDisabled)
+        {
+            _log.Error($"Preferences are not saved: {FilePath} could not be used when the game started.");
+            return false;
+        }
         try
         {
             AtomicFileWriter.Write(FilePath, PreferenceFileFormat.Write(_entries));
@@ -123,6 +132,7 @@ public sealed class PreferenceStore : IDisposable
         if (Directory.Exists(FilePath))
         {
             _log.Error($"Preferences path {FilePath} is a folder; starting from defaults and not saving there.");
+            _savingDisabled = true;
             return;
         }
 
@@ -158,7 +168,8 @@ public sealed class PreferenceStore : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            _log.Error($"Preferences file {FilePath} {problem} and could not be moved aside ({e.Message}); starting from defaults.");
+            _log.Error($"Preferences file {FilePath} {problem} and could not be moved aside ({e.Message}); starting from defaults, and this session's changes will not be saved over it.");
+            _savingDisabled = true;
         }
     }
 

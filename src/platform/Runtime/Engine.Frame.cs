@@ -9,7 +9,7 @@ public sealed partial class Engine
     /// 3. Start for components that begin running, then the fixed steps due (systems such as physics, then FixedUpdate);
     /// 4. Start again for anything made during the fixed steps, then Update;
     /// 5. delayed calls and routines, then LateUpdate;
-    /// 6. destroys asked for during the frame, then a pending scene switch;
+    /// 6. destroys asked for during the frame, then at most one pending scene switch (and the destroys its Awake asked for);
     /// 7. the store's timed save. The host draws after this.
     /// Objects made during a phase join the next frame's phases; destroys and scene switches wait for step 6.
     /// </summary>
@@ -55,7 +55,7 @@ public sealed partial class Engine
         Lifecycle.FlushDestroyQueue();
         Lifecycle.CompactLists();
         Scenes.AdvanceLoads(Clock.UnscaledDeltaTime);
-        Scenes.ApplyPendingSwitch();
+        if (Scenes.ApplyPendingSwitch()) Lifecycle.FlushDestroyQueue();   // copies a new scene removed in Awake never run
         Audio.Update(Clock.UnscaledDeltaTime);
         Input.EndFrame();
         Prefs.Tick(Clock.RealTime);

@@ -9,7 +9,6 @@ public sealed class Scene
 
     public string Name { get; }
     public IReadOnlyList<GameObject> RootObjects => _roots;
-    public bool IsLoaded { get; internal set; } = true;
 
     internal void AddRoot(GameObject obj)
     {

@@ -32,11 +32,11 @@ public sealed class SceneManager
     /// <summary>Real seconds an asynchronous load takes to reach <see cref="LoadedProgress"/>, so a loading screen is seen.</summary>
     public float AsyncLoadSeconds { get; set; } = 0.5f;
 
-    /// <summary>Raised after a scene was built and its objects were awakened.</summary>
-    public event Action<Scene>? SceneLoaded;
-
     internal Scene SceneForNewObjects => _building ?? ActiveScene;
-    internal bool IsBuilding => _building is not null;
+    internal Scene? SceneBeingBuilt => _building;
+
+    /// <summary>Why the last scene switch failed to build (its builder threw), or null when it built.</summary>
+    public string? LastBuildFailure { get; private set; }
 
     /// <summary>Replaces the active scene with <paramref name="name"/> at the end of this frame. False when the name is unknown.</summary>
     public bool LoadScene(string name)
@@ -69,23 +69,27 @@ public sealed class SceneManager
             load.Progress = Math.Min(LoadedProgress, load.Progress + step);
     }
 
-    /// <summary>Runs at the end of a frame: the direct load asked for last, then any asynchronous load allowed to finish.</summary>
-    internal void ApplyPendingSwitch()
+    /// <summary>
+    /// Runs at the end of a frame and switches at most once: to the direct load asked for last, else to the
+    /// oldest asynchronous load allowed to finish. Another load that is ready switches at the next frame's end.
+    /// </summary>
+    /// <returns>True when the scene was switched.</returns>
+    internal bool ApplyPendingSwitch()
     {
         if (_pendingLoad is { } name)
         {
             _pendingLoad = null;
             Switch(name);
+            return true;
         }
-        for (int i = 0; i < _asyncLoads.Count; i++)
-        {
-            var load = _asyncLoads[i];
-            if (!load.ReadyToActivate) continue;
-            _asyncLoads.RemoveAt(i--);
-            Switch(load.SceneName);
-            load.Progress = 1f;
-            load.IsDone = true;
-        }
+        int ready = _asyncLoads.FindIndex(l => l.ReadyToActivate);
+        if (ready < 0) return false;
+        var load = _asyncLoads[ready];
+        _asyncLoads.RemoveAt(ready);
+        Switch(load.SceneName);
+        load.Progress = 1f;
+        load.IsDone = true;
+        return true;
     }
 
     internal void MakePersistent(GameObject obj)
@@ -112,9 +116,28 @@ public sealed class SceneManager
     internal GameObject? Find(string nameOrPath, bool activeOnly)
     {
         bool anchored = nameOrPath.StartsWith('/');
-        var segments = nameOrPath.Split('/', StringSplitOptions.RemoveEmptyEntries);
+        var segments = nameOrPath.Contains('/') ? nameOrPath.Split('/', StringSplitOptions.RemoveEmptyEntries) : [nameOrPath];
         if (segments.Length == 0) return null;
-        return AllObjects(activeOnly).FirstOrDefault(go => go.MatchesPath(segments, anchored));
+        return FindIn(ActiveScene, segments, anchored, activeOnly) ?? FindIn(PersistentScene, segments, anchored, activeOnly);
+    }
+
+    /// <summary>The first object of a scene, parents before children, whose name and parents match; hidden branches are skipped when asked.</summary>
+    private static GameObject? FindIn(Scene scene, string[] segments, bool anchored, bool activeOnly)
+    {
+        var roots = scene.RootObjects;
+        for (int i = 0; i < roots.Count; i++)
+            if (FindUnder(roots[i], segments, anchored, activeOnly) is { } found) return found;
+        return null;
+    }
+
+    private static GameObject? FindUnder(GameObject obj, string[] segments, bool anchored, bool activeOnly)
+    {
+        if (obj.Destroyed || (activeOnly && !obj.ActiveSelf)) return null;
+        if (obj.Name == segments[^1] && obj.MatchesPath(segments, anchored)) return obj;
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (FindUnder(children[i].GameObject, segments, anchored, activeOnly) is { } found) return found;
+        return null;
     }
 
     private bool Knows(string name)
@@ -126,18 +149,29 @@ public sealed class SceneManager
 
     private void Switch(string name)
     {
-        foreach (var root in ActiveScene.RootObjects.ToArray()) _engine.Lifecycle.DestroyNow(root);
-        ActiveScene.IsLoaded = false;
-
+        UnloadActiveScene();
         var scene = new Scene(name);
         ActiveScene = scene;
         _building = scene;
+        LastBuildFailure = null;
         try { Registry.BuilderFor(name)!(scene); }
-        catch (Exception e) { _engine.Log.Error($"Scene '{name}' failed to build: {e}"); }
+        catch (Exception e)
+        {
+            LastBuildFailure = $"{e.GetType().Name}: {e.Message}";
+            _engine.Log.Error($"Scene '{name}' failed to build: {e}");
+        }
         finally { _building = null; }
 
-        _engine.Lifecycle.AwakenScene(scene);
+        _engine.Lifecycle.AwakenBuiltObjects();
         _engine.Log.Info($"Scene '{name}' loaded");
-        SceneLoaded?.Invoke(scene);
+    }
+
+    /// <summary>Destroys every object of the active scene, including any its OnDestroy handlers made.</summary>
+    private void UnloadActiveScene()
+    {
+        for (int pass = 0; pass < 8 && ActiveScene.RootObjects.Count > 0; pass++)
+            foreach (var root in ActiveScene.RootObjects.ToArray()) _engine.Lifecycle.DestroyNow(root);
+        if (ActiveScene.RootObjects.Count > 0)
+            _engine.Log.Error($"Scene '{ActiveScene.Name}' kept making objects while it was unloaded; {ActiveScene.RootObjects.Count} were dropped");
     }
 }

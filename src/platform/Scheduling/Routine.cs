@@ -50,7 +50,9 @@ public sealed class Routine
         while (IsRunning && _stack.Count > 0)
         {
             var top = _stack.Peek();
-            if (!top.MoveNext())
+            bool more = top.MoveNext();
+            if (!IsRunning) return false;   // it stopped itself, or hid its own object
+            if (!more)
             {
                 _stack.Pop();
                 continue;

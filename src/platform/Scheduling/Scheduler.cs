@@ -21,11 +21,10 @@ public sealed class Scheduler
     }
 
     public int RoutineCount => _routines.Count(r => r.IsRunning);
-    public int CallCount => _calls.Count(c => !c.Cancelled);
 
     internal void Schedule(Component owner, Action action, string name, float delaySeconds, float repeatSeconds)
     {
-        if (owner.Destroyed) return;
+        if (owner.Destroyed || owner.DestroyQueued || owner.GameObject.DestroyQueued) return;
         var call = new ScheduledCall(owner, action, name, _clock.GameTime + Math.Max(0f, delaySeconds), repeatSeconds);
         (owner.OwnedCalls ??= new()).Add(call);
         _calls.Add(call);
@@ -51,15 +50,19 @@ public sealed class Scheduler
         for (int i = 0; i < count; i++)
         {
             var call = _calls[i];
-            for (int repeats = 0; !call.Cancelled && call.DueTime <= _clock.GameTime + GameClock.TimeEpsilon && repeats < MaxRepeatsPerFrame; repeats++)
+            for (int repeats = 0; !call.Cancelled && IsDue(call) && repeats < MaxRepeatsPerFrame; repeats++)
             {
                 if (call.RepeatSeconds > 0f) call.DueTime += call.RepeatSeconds;
                 else Cancel(call);
                 Run(call);
             }
+            // Still behind after the cap (a repeat shorter than a frame): drop the backlog, next due one repeat from now.
+            if (!call.Cancelled && IsDue(call)) call.DueTime = _clock.GameTime + call.RepeatSeconds;
         }
         _calls.RemoveAll(c => c.Cancelled);
     }
+
+    private bool IsDue(ScheduledCall call) => call.DueTime <= _clock.GameTime + GameClock.TimeEpsilon;
 
     private void ResumeRoutines()
     {
@@ -67,7 +70,7 @@ public sealed class Scheduler
         for (int i = 0; i < count; i++)
         {
             var routine = _routines[i];
-            if (routine.IsRunning && routine.IsReady(_clock)) StepGuarded(routine);
+            if (routine.IsRunning) StepGuarded(routine, whenReady: true);
         }
         _routines.RemoveAll(r => !r.IsRunning);
     }
@@ -84,9 +87,13 @@ public sealed class Scheduler
         catch (Exception e) { _log.Error($"{call.Owner.GetType().Name}.{call.MethodName} failed: {e}"); }
     }
 
-    private void StepGuarded(Routine routine)
+    private void StepGuarded(Routine routine, bool whenReady = false)
     {
-        try { routine.Step(_clock); }
+        try
+        {
+            // A wait condition is game code too: its failure ends the routine, not the frame.
+            if (!whenReady || routine.IsReady(_clock)) routine.Step(_clock);
+        }
         catch (Exception e)
         {
             routine.Stop();

@@ -41,6 +41,8 @@ public sealed partial class ScriptRunner
     {
         if (!_engine.Scenes.LoadScene(scene)) throw new ScriptFailure($"scene '{scene}' is not known");
         yield return true;   // the switch happens at the end of this frame
+        if (_engine.Scenes.ActiveScene.Name != scene) throw new ScriptFailure($"the scene is '{_engine.Scenes.ActiveScene.Name}', not '{scene}'");
+        if (_engine.Scenes.LastBuildFailure is { } failure) throw new ScriptFailure($"scene '{scene}' failed to build: {failure}");
     }
 
     private static IEnumerable<bool> Frames(int count)

@@ -25,7 +25,8 @@ public sealed partial class ScriptRunner
         _engine = engine;
         _commands = commands;
         _scriptName = scriptName;
-        _logStart = engine.Log.NextSequence;
+        // A script attached before the first frame began with the game: it may check the start-up lines too.
+        _logStart = engine.Clock.FrameCount == 0 ? 0 : engine.Log.NextSequence;
     }
 
     /// <summary>The failure message, once a command failed.</summary>
@@ -34,6 +35,9 @@ public sealed partial class ScriptRunner
 
     /// <summary>Where failures are printed; standard error by default.</summary>
     public TextWriter Output { get; set; } = Console.Error;
+
+    /// <summary>The command the script had reached, for a report when the game ended first.</summary>
+    public string Position => _current is null ? _scriptName : $"{_scriptName}:{_current.LineNumber}: {_current.Text}";
 
     /// <summary>Starts running the script from the next frame on.</summary>
     public void Attach()
@@ -47,7 +51,7 @@ public sealed partial class ScriptRunner
         if (Finished || _steps is null) return;
         try
         {
-            if (!_steps.MoveNext()) Finish(null);
+            if (!_steps.MoveNext() && !Finished) Finish(null);
         }
         catch (ScriptFailure e) { Finish(e.Message); }
         catch (Exception e) { Finish($"{e.GetType().Name}: {e.Message}"); }
@@ -74,8 +78,7 @@ public sealed partial class ScriptRunner
             _engine.RequestQuit(0);
             return;
         }
-        var where = _current is null ? _scriptName : $"{_scriptName}:{_current.LineNumber}: {_current.Text}";
-        Failure = $"{where}: {failure}";
+        Failure = $"{Position}: {failure}";
         Output.WriteLine(Failure);
         _engine.Log.Error($"Script failed at {Failure}");
         _engine.RequestQuit(1);

@@ -17,7 +17,8 @@ public sealed class ScrollList : UiControl
     /// <summary>The scrolled child; the first child with a UiRect unless set.</summary>
     public UiRect? Content
     {
-        get => _content ??= FirstChildRect();
+        // A menu may rebuild its list: a destroyed content object gives way to the new first child.
+        get => EngineObject.IsAlive(_content) ? _content : (_content = FirstChildRect());
         set => _content = value;
     }
 

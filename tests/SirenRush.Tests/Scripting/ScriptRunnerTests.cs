@@ -122,3 +122,19 @@ public class ScriptRunnerTests
         Assert.Equal([true, false, false, false], held);
     }
 }
+
+public class ScriptLoadTests
+{
+    [Fact]
+    public void Loading_a_scene_whose_builder_fails_fails_the_script()
+    {
+        using var t = new TestEngine();
+        t.Scenes.Register("Broken", _ => throw new InvalidOperationException("missing road graph"));
+        var runner = new ScriptRunner(t.Engine, ScriptParser.Parse(["load Broken", "frames 1"]), "qa.txt") { Output = TextWriter.Null };
+        runner.Attach();
+        t.Frames(5);
+
+        Assert.Contains("scene 'Broken' failed to build: InvalidOperationException: missing road graph", runner.Failure);
+        Assert.Equal(1, t.Engine.ExitCode);
+    }
+}

@@ -129,6 +129,21 @@ public class UiWidgetTests
     }
 
     [Fact]
+    public void A_rebuilt_list_scrolls_its_new_content()
+    {
+        var (ui, list, _) = RowList();
+        using var _1 = ui;
+        Assert.Equal("Content", list.Content!.Name);
+
+        EngineObject.DestroyImmediate(list.Content.GameObject);
+        UiRect.Create(list.Transform, "New Content").At(UiAnchor.TopLeft, Vector2.Zero, new Vector2(200, 2000));
+        list.ScrollBy(100);
+
+        Assert.Equal("New Content", list.Content!.Name);
+        Assert.Equal(100f, list.ScrollOffset);
+    }
+
+    [Fact]
     public void Dragging_and_the_wheel_scroll_the_list_within_its_content()
     {
         var (ui, list, _) = RowList();

@@ -43,6 +43,12 @@ public class CommandLineTests
         Assert.Equal(1, failed.ExitCode);
         Assert.Contains("bad.txt:3: expect DemoCar.Clicks == 4: DemoCar.Clicks is 0, expected == 4", failed.StandardError);
 
+        var slow = Path.Combine(dir, "slow.txt");
+        File.WriteAllLines(slow, ["frames 100", "pref set int Reached 1"]);
+        var cutOff = GameProcess.Run(["--headless", "--data-dir", dir, "--frames", "5", "--script", slow]);
+        Assert.Equal(1, cutOff.ExitCode);
+        Assert.Contains("slow.txt:1: frames 100: the game ended before the script did", cutOff.StandardError);
+
         var unparsable = GameProcess.Run(["--headless", "--data-dir", dir, "--script", broken]);
         Assert.Equal(2, unparsable.ExitCode);
         Assert.Contains("line 2: unknown command 'honk'", unparsable.StandardError);

@@ -14,14 +14,16 @@ public static class DesktopHost
     public const int WindowWidth = 1280;
     public const int WindowHeight = 720;
     public const string WindowTitle = "SirenRush";
-    public const string NoDisplayMessage = "No display: run with --headless, or under xvfb-run";
+    public const string NoDisplayMessage = "No display with OpenGL: run with --headless, or under xvfb-run";
 
-    /// <summary>Whether a window can be opened: on Linux a display server must be named (opening a window without one crashes the process).</summary>
+    /// <summary>Whether a window can be opened: on Linux a display server must be named and, for X, able to do
+    /// OpenGL (opening a window without either crashes the process).</summary>
     public static bool DisplayAvailable()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
-        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        bool named = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        return named && X11OpenGlCheck.DisplayHasOpenGl();
     }
 
     /// <summary>

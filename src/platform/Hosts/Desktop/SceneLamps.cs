@@ -22,14 +22,24 @@ internal sealed class SceneLamps
             count, lamps._positionRange, lamps._color);
     }
 
+    private readonly DistanceOrder _byDistance = new();
+
+    /// <summary>Nearest lamp first; one comparer kept for the whole session so sorting every frame allocates nothing.</summary>
+    private sealed class DistanceOrder : IComparer<Light>
+    {
+        public Vector3 From;
+        public int Compare(Light? a, Light? b) =>
+            Vector3.DistanceSquared(a!.Transform.Position, From).CompareTo(Vector3.DistanceSquared(b!.Transform.Position, From));
+    }
+
     /// <summary>Fills the lamp arrays with the <paramref name="max"/> point lights nearest the camera; returns how many.</summary>
     private int Nearest(RenderRegistry registry, Vector3 cameraPosition, int max)
     {
         _candidates.Clear();
         foreach (var light in registry.Lights)
             if (light.Type == LightType.Point && light.Intensity > 0f && light.Range > 0f) _candidates.Add(light);
-        _candidates.Sort((a, b) => Vector3.DistanceSquared(a.Transform.Position, cameraPosition)
-            .CompareTo(Vector3.DistanceSquared(b.Transform.Position, cameraPosition)));
+        _byDistance.From = cameraPosition;
+        _candidates.Sort(_byDistance);
         int count = Math.Min(Math.Min(max, Light.MaxPointLights), _candidates.Count);
         Array.Clear(_positionRange);
         Array.Clear(_color);

@@ -138,13 +138,22 @@ internal sealed class UiPainter
         DrawTriangle(a, b, c, color);
     }
 
+    private readonly string[] _singleLine = new string[1];
+
+    /// <summary>Most labels are one line: reuse one array for them instead of splitting every frame.</summary>
+    private string[] SingleLine(string text)
+    {
+        _singleLine[0] = text;
+        return _singleLine;
+    }
+
     private void DrawText(UiDrawCommand c)
     {
         if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0f) return;
         float size = c.FontSize;
         var font = _fonts.For(size);
         float spacing = _fonts.SpacingFor(size);
-        var lines = c.Text.Split('\n');
+        var lines = c.Text.Contains('\n') ? c.Text.Split('\n') : SingleLine(c.Text);
         float advance = size * LineAdvance;
         float blockHeight = size + advance * (lines.Length - 1);
         var r = c.Rect;
