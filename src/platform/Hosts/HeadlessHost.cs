@@ -14,8 +14,7 @@ public static class HeadlessHost
     {
         var engine = new Engine(options with { Audio = null });
         long frames = 0;
-        ConsoleCancelEventHandler stop = (_, e) => { e.Cancel = true; engine.RequestQuit(130); };
-        Console.CancelKeyPress += stop;
+        using var signals = QuitSignals.Attach(engine);
         try
         {
             onStarted(engine);
@@ -34,7 +33,6 @@ public static class HeadlessHost
         }
         finally
         {
-            Console.CancelKeyPress -= stop;
             engine.Dispose();
         }
     }

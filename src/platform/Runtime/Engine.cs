@@ -65,15 +65,18 @@ public sealed partial class Engine : IDisposable
     /// <summary>When set, the game quits with exit code 0 once this many frames have run (--frames).</summary>
     public long? FrameLimit { get; set; }
 
-    public bool QuitRequested { get; private set; }
+    // Also set from the signal handler's thread (Ctrl+C, termination).
+    private volatile bool _quitRequested;
+
+    public bool QuitRequested => _quitRequested;
     public int ExitCode { get; private set; }
 
-    /// <summary>Asks the host to end the loop after this frame.</summary>
+    /// <summary>Asks the host to end the loop after this frame; the first request's exit code stands.</summary>
     public void RequestQuit(int exitCode = 0)
     {
-        if (QuitRequested) return;
-        QuitRequested = true;
+        if (_quitRequested) return;
         ExitCode = exitCode;
+        _quitRequested = true;
     }
 
     public void Dispose()

@@ -47,10 +47,12 @@ public static class DesktopHost
         OpenWindow(multisampling);
         Engine? engine = null;
         DesktopSession? session = null;
+        IDisposable? signals = null;
         int exitCode = 1;
         try
         {
             engine = new Engine(options with { Audio = new RaylibAudioBackend() });
+            signals = QuitSignals.Attach(engine);
             engine.Screenshots.Supported = true;
             session = new DesktopSession(engine);
             onStarted(engine);
@@ -65,6 +67,7 @@ public static class DesktopHost
         finally
         {
             // Each step on its own: a failure while closing must not keep the window open or skip the store.
+            signals?.Dispose();
             if (session is not null) CloseStep(() => session.LogFrameTimes(), "log the frame times", ref exitCode);
             if (engine is not null) CloseStep(engine.Dispose, "shut the engine down", ref exitCode);
             if (session is not null) CloseStep(session.Dispose, "release the graphics", ref exitCode);
