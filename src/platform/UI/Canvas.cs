@@ -28,15 +28,11 @@ public sealed class Canvas : Component
     }
 
     /// <summary>Window pixels per reference unit: min(width / 1280, height / 720); 0 for an empty window.</summary>
-    public float Scale
-    {
-        get
-        {
-            var screen = GameObject.Engine.Screen;
-            if (screen.Width <= 0 || screen.Height <= 0) return 0f;
-            return MathF.Min(screen.Width / ReferenceWidth, screen.Height / ReferenceHeight);
-        }
-    }
+    public float Scale => ScaleFor(GameObject.Engine.Screen);
+
+    /// <summary>Window pixels per reference unit for a window of this size; 0 for an empty window.</summary>
+    internal static float ScaleFor(ScreenInfo screen) =>
+        screen.Width <= 0 || screen.Height <= 0 ? 0f : MathF.Min(screen.Width / ReferenceWidth, screen.Height / ReferenceHeight);
 
     /// <summary>The canvas's size in reference units: the window's size divided by <see cref="Scale"/>.</summary>
     public Vector2 Size

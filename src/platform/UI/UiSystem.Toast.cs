@@ -39,7 +39,7 @@ public sealed partial class UiSystem
     {
         if (_toastRemaining <= 0f) return;
         var screen = _engine.Screen;
-        float scale = MathF.Min(screen.Width / Canvas.ReferenceWidth, screen.Height / Canvas.ReferenceHeight);
+        float scale = Canvas.ScaleFor(screen);
         if (scale <= 0f) return;
 
         float alpha = MathF.Min(1f, _toastRemaining / ToastFadeSeconds);

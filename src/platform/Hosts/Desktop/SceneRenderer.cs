@@ -33,12 +33,6 @@ internal sealed class SceneRenderer : IDisposable
         _fallbackMaterial = LoadMaterialDefault();
     }
 
-    /// <summary>Renderers drawn in the last frame.</summary>
-    public int DrawnCount { get; private set; }
-
-    /// <summary>Draw calls made for the scene in the last frame.</summary>
-    public int DrawCallCount { get; private set; }
-
     /// <summary>What the window is cleared to before the scene: the main camera's colour, or the sky.</summary>
     public static Color BackgroundFor(Engine engine) =>
         RenderRegistry.For(engine).MainCamera?.ClearColor ?? RenderSettings.For(engine).SkyColor;
@@ -47,14 +41,12 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(Engine engine, int width, int height)
     {
         _meshes.BeginFrame();
-        DrawnCount = DrawCallCount = 0;
         if (RenderRegistry.For(engine).MainCamera is not { } camera || width <= 0 || height <= 0) return;
 
         var quality = engine.Quality.Profile;
         GlMultisample.Set(quality.Multisample);
         var view = RenderView.For(camera, (float)width / height, quality);
         _queue.Build(engine, view);
-        DrawnCount = _queue.Opaque.Count + _queue.Transparent.Count;
 
         Rl.Rlgl.SetClipPlanes(Math.Max(0.001f, camera.NearClip), view.DrawDistance);
         BeginMode3D(ToLibraryCamera(camera));
@@ -101,7 +93,6 @@ internal sealed class SceneRenderer : IDisposable
                 Rl.Rlgl.EnableVertexArray(part.VaoId);
                 _instances.Bind(shader.InstanceLocations, batch.Start);
                 unsafe { Rl.Rlgl.DrawVertexArrayElementsInstanced(0, part.TriangleCount * 3, null, batch.Count); }
-                DrawCallCount++;
             }
             if (batch.DoubleSided) Rl.Rlgl.EnableBackfaceCulling();
         }
@@ -133,7 +124,6 @@ internal sealed class SceneRenderer : IDisposable
             foreach (var part in parts)
             {
                 DrawMesh(part, _fallbackMaterial, world);
-                DrawCallCount++;
             }
         }
     }

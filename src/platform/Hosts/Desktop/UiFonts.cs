@@ -34,7 +34,6 @@ internal sealed class UiFonts : IDisposable
         log.Info(_regularLoaded ? $"UI font: {regularPath}{(_boldLoaded ? $", bold {boldPath}" : "")}" : "UI font: no font file found, using the built-in font");
     }
 
-    public bool HasFontFile => _regularLoaded;
 
     public Rl.Font For(float pixels) => pixels >= BoldFromPixels ? _bold : _regular;
 
