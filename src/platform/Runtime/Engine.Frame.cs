@@ -43,7 +43,8 @@ public sealed partial class Engine
             Clock.InFixedStep = true;
             try
             {
-                foreach (var system in FixedStepSystems) system.FixedStep(GameClock.FixedDeltaTime);
+                // By index: a system may join the list during a step (a body made by a contact handler).
+                for (int i = 0; i < FixedStepSystems.Count; i++) FixedStepSystems[i].FixedStep(GameClock.FixedDeltaTime);
                 Lifecycle.RunFixedUpdate();
             }
             finally { Clock.InFixedStep = false; }

@@ -1,0 +1,27 @@
+using System.Numerics;
+
+namespace SirenRush.Platform;
+
+/// <summary>
+/// A solid or trigger volume on a scene object. Under a <see cref="Rigidbody"/> (on this object or a
+/// parent) it is part of that body; otherwise it is static world geometry. A trigger reports overlaps
+/// (OnTriggerEnter / Stay / Exit) and pushes nothing. A disabled collider (or one on an inactive object)
+/// is not in the world: it reports nothing and rays pass through it.
+/// </summary>
+public abstract partial class Collider : Component
+{
+    private bool _isTrigger;
+
+    /// <summary>Overlaps are reported, nothing is pushed. Changing it rebuilds the collider.</summary>
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set { if (_isTrigger == value) return; _isTrigger = value; Rebuild(); }
+    }
+
+    /// <summary>The body this collider is part of, or null for static world geometry.</summary>
+    public Rigidbody? AttachedRigidbody { get; internal set; }
+
+    /// <summary>The world-space box around the collider, for placing and debugging.</summary>
+    public abstract Bounds WorldBounds { get; }
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+
+namespace SirenRush.Platform;
+
+public sealed partial class PhysicsWorld
+{
+    // The ray filter reads these; queries run on the main thread only.
+    private readonly DynamicTree.RayCastFilterPre _rayPre;
+    private Rigidbody? _rayIgnore;
+    private bool _rayTriggers;
+
+    /// <summary>The nearest collider along a ray (see <see cref="Physics.Raycast"/>).</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        Rigidbody? ignore = null, bool includeTriggers = false)
+    {
+        hit = default;
+        if (Native.IsDisposed || direction.LengthSquared() < 1e-12f) return false;
+        var unit = Vector3.Normalize(direction);
+        _rayIgnore = ignore;
+        _rayTriggers = includeTriggers;
+        bool found = Native.DynamicTree.RayCast(origin, unit, maxDistance, _rayPre, null, out var proxy, out JVector normal, out float lambda);
+        _rayIgnore = null;
+        if (!found || proxy is not ColliderShape shape || lambda > maxDistance) return false;
+        hit = new RaycastHit(origin + unit * lambda, Vector3.Normalize(normal), lambda, shape.Collider);
+        return true;
+    }
+
+    private bool RayPreFilter(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not ColliderShape shape) return false;
+        var collider = shape.Collider;
+        if (collider.IsTrigger && !_rayTriggers) return false;
+        return _rayIgnore is null || collider.AttachedRigidbody != _rayIgnore;
+    }
+}
