@@ -5,7 +5,8 @@ using static Raylib_cs.Raylib;
 namespace SirenRush.Platform;
 
 /// <summary>
-/// Draws the running mesh renderers through <see cref="Camera.Main"/>: solid meshes first, then
+/// Draws the running mesh renderers through <see cref="Camera.Main"/>, and before that through each camera
+/// with a target texture into its picture: solid meshes first, then
 /// see-through ones farthest first without writing depth, in instanced batches (one draw call per
 /// mesh and texture). The quality level picks the shader (per-vertex or per-pixel lighting), fog,
 /// lamps, highlights, mesh detail, multisampling and the draw distance. Needs the window's graphics
@@ -18,15 +19,17 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SceneShader? _pixelLitDetailed;
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures;
+    private readonly GpuRenderTargetCache _targets;
     private readonly InstanceBuffer _instances = new();
     private readonly RenderQueue _queue = new();
     private readonly DrawBatchList _batches = new();
     private readonly SceneLamps _lamps = new();
     private Rl.Material _fallbackMaterial;
 
-    public SceneRenderer(GpuTextureCache textures, DebugLog log)
+    public SceneRenderer(GpuTextureCache textures, GpuRenderTargetCache targets, DebugLog log)
     {
         _textures = textures;
+        _targets = targets;
         _vertexLit = SceneShader.Load("low quality", SceneShaderSources.VertexLit, log);
         _pixelLit = SceneShader.Load("medium quality", SceneShaderSources.PixelLit, log);
         _pixelLitDetailed = SceneShader.Load("high quality", SceneShaderSources.PixelLitDetailed, log);
@@ -37,12 +40,36 @@ internal sealed class SceneRenderer : IDisposable
     public static Color BackgroundFor(Engine engine) =>
         RenderRegistry.For(engine).MainCamera?.ClearColor ?? RenderSettings.For(engine).SkyColor;
 
+    /// <summary>Counts the frame for the mesh cache; call once per frame before drawing anything.</summary>
+    public void BeginFrame() => _meshes.BeginFrame();
+
+    /// <summary>
+    /// Draws every running camera that has a <see cref="Camera.TargetTexture"/> into its picture (cleared to the
+    /// camera's colour first). Call before BeginDrawing, so the main view and the UI can show the pictures.
+    /// </summary>
+    public void DrawTargets(Engine engine)
+    {
+        var cameras = RenderRegistry.For(engine).Cameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            if (camera.TargetTexture is not { } target || !_targets.TryGet(target, out var gpu)) continue;
+            BeginTextureMode(gpu);
+            ClearBackground((camera.ClearColor ?? RenderSettings.For(engine).SkyColor).ToRaylib());
+            DrawView(engine, camera, target.Width, target.Height);
+            EndTextureMode();
+        }
+    }
+
     /// <summary>Draws the scene into the current frame (between BeginDrawing and EndDrawing); nothing without a camera.</summary>
     public void Draw(Engine engine, int width, int height)
     {
-        _meshes.BeginFrame();
         if (RenderRegistry.For(engine).MainCamera is not { } camera || width <= 0 || height <= 0) return;
+        DrawView(engine, camera, width, height);
+    }
 
+    private void DrawView(Engine engine, Camera camera, int width, int height)
+    {
         var quality = engine.Quality.Profile;
         GlMultisample.Set(quality.Multisample);
         var view = RenderView.For(camera, (float)width / height, quality);
@@ -51,7 +78,8 @@ internal sealed class SceneRenderer : IDisposable
         Rl.Rlgl.SetClipPlanes(Math.Max(0.001f, camera.NearClip), view.DrawDistance);
         BeginMode3D(ToLibraryCamera(camera));
         var shader = !quality.PerPixelLighting ? _vertexLit : quality.LampsPerPixel || quality.Specular ? _pixelLitDetailed : _pixelLit;
-        if (shader is not null) DrawInstanced(shader, SceneLamps.Lighting(engine, view.Position, quality, _lamps));
+        // Fog stands for distance in a perspective view; a map looking down from high up would only be washed out.
+        if (shader is not null) DrawInstanced(shader, SceneLamps.Lighting(engine, view.Position, quality, _lamps, fog: !camera.Orthographic));
         else DrawWithDefaultShader();
         EndMode3D();
     }
@@ -144,8 +172,9 @@ internal sealed class SceneRenderer : IDisposable
             Position = position,
             Target = position + camera.Transform.Forward,
             Up = camera.Transform.Up,
-            FovY = camera.FieldOfView,
-            Projection = Rl.CameraProjection.Perspective,
+            // For a parallel view the library takes the view's full height here.
+            FovY = camera.Orthographic ? 2f * camera.OrthographicSize : camera.FieldOfView,
+            Projection = camera.Orthographic ? Rl.CameraProjection.Orthographic : Rl.CameraProjection.Perspective,
         };
     }
 }
