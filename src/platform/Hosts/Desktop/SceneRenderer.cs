@@ -21,6 +21,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GpuTextureCache _textures;
     private readonly GpuRenderTargetCache _targets;
     private readonly InstanceBuffer _instances = new();
+    // Views drawn into targets fill a buffer of their own: rewriting the one a draw still reads makes the driver wait.
+    private readonly InstanceBuffer _targetInstances = new();
     private readonly RenderQueue _queue = new();
     private readonly DrawBatchList _batches = new();
     private readonly SceneLamps _lamps = new();
@@ -56,7 +58,7 @@ internal sealed class SceneRenderer : IDisposable
             if (camera.TargetTexture is not { } target || !_targets.TryGet(target, out var gpu)) continue;
             BeginTextureMode(gpu);
             ClearBackground((camera.ClearColor ?? RenderSettings.For(engine).SkyColor).ToRaylib());
-            DrawView(engine, camera, target.Width, target.Height);
+            DrawView(engine, camera, target.Width, target.Height, _targetInstances);
             EndTextureMode();
         }
     }
@@ -65,10 +67,10 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(Engine engine, int width, int height)
     {
         if (RenderRegistry.For(engine).MainCamera is not { } camera || width <= 0 || height <= 0) return;
-        DrawView(engine, camera, width, height);
+        DrawView(engine, camera, width, height, _instances);
     }
 
-    private void DrawView(Engine engine, Camera camera, int width, int height)
+    private void DrawView(Engine engine, Camera camera, int width, int height, InstanceBuffer instances)
     {
         var quality = engine.Quality.Profile;
         GlMultisample.Set(quality.Multisample);
@@ -79,7 +81,7 @@ internal sealed class SceneRenderer : IDisposable
         BeginMode3D(ToLibraryCamera(camera));
         var shader = !quality.PerPixelLighting ? _vertexLit : quality.LampsPerPixel || quality.Specular ? _pixelLitDetailed : _pixelLit;
         // Fog stands for distance in a perspective view; a map looking down from high up would only be washed out.
-        if (shader is not null) DrawInstanced(shader, SceneLamps.Lighting(engine, view.Position, quality, _lamps, fog: !camera.Orthographic));
+        if (shader is not null) DrawInstanced(shader, SceneLamps.Lighting(engine, view.Position, quality, _lamps, fog: !camera.Orthographic), instances);
         else DrawWithDefaultShader();
         EndMode3D();
     }
@@ -87,6 +89,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _instances.Dispose();
+        _targetInstances.Dispose();
         _meshes.Dispose();
         _vertexLit?.Dispose();
         _pixelLit?.Dispose();
@@ -94,7 +97,7 @@ internal sealed class SceneRenderer : IDisposable
         MemFreeMaps(ref _fallbackMaterial);
     }
 
-    private void DrawInstanced(SceneShader shader, in SceneLighting lighting)
+    private void DrawInstanced(SceneShader shader, in SceneLighting lighting, InstanceBuffer instances)
     {
         _batches.Build(_queue);
         // Uploads happen before the program is bound: they rebind buffers and textures of their own.
@@ -103,7 +106,7 @@ internal sealed class SceneRenderer : IDisposable
             _meshes.Get(batch.Mesh);
             _textures.Get(batch.Texture);
         }
-        _instances.Upload(_batches.InstanceData, _batches.InstanceCount);
+        instances.Upload(_batches.InstanceData, _batches.InstanceCount);
 
         // The library's camera matrices, multiplied in its own order, as its mesh drawing does.
         var viewProjection = Rl.Raymath.MatrixMultiply(Rl.Rlgl.GetMatrixModelview(), Rl.Rlgl.GetMatrixProjection());
@@ -119,7 +122,7 @@ internal sealed class SceneRenderer : IDisposable
             foreach (var part in _meshes.Get(batch.Mesh))
             {
                 Rl.Rlgl.EnableVertexArray(part.VaoId);
-                _instances.Bind(shader.InstanceLocations, batch.Start);
+                instances.Bind(shader.InstanceLocations, batch.Start);
                 unsafe { Rl.Rlgl.DrawVertexArrayElementsInstanced(0, part.TriangleCount * 3, null, batch.Count); }
             }
             if (batch.DoubleSided) Rl.Rlgl.EnableBackfaceCulling();

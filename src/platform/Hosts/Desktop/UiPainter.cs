@@ -97,20 +97,24 @@ internal sealed class UiPainter
         DrawTexturedDisc(texture.Id, r, c.Color.ToRaylib());
     }
 
-    /// <summary>A fan of textured triangles, counter-clockwise on screen as the library draws front faces.</summary>
+    /// <summary>
+    /// A fan of textured triangles, counter-clockwise on screen as the library draws front faces. Each goes in as a
+    /// quad with its last corner twice, as the library's own fans do: its batch keeps the texture only for quads.
+    /// </summary>
     private static void DrawTexturedDisc(uint textureId, Rect r, Rl.Color tint)
     {
         var center = r.Center;
         var radius = r.Size / 2f;
-        Rl.Rlgl.CheckRenderBatchLimit(MaskSegments * 3);
+        Rl.Rlgl.CheckRenderBatchLimit(MaskSegments * 4);
         Rl.Rlgl.SetTexture(textureId);
-        Rl.Rlgl.Begin(Rl.DrawMode.Triangles);
+        Rl.Rlgl.Begin(Rl.DrawMode.Quads);
         Rl.Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (int i = 0; i < MaskSegments; i++)
         {
             float a0 = -i * 2f * MathF.PI / MaskSegments, a1 = -(i + 1) * 2f * MathF.PI / MaskSegments;
             DiscVertex(center, radius, 0f, 0f);
             DiscVertex(center, radius, MathF.Cos(a0), MathF.Sin(a0));
+            DiscVertex(center, radius, MathF.Cos(a1), MathF.Sin(a1));
             DiscVertex(center, radius, MathF.Cos(a1), MathF.Sin(a1));
         }
         Rl.Rlgl.End();
