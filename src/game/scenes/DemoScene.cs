@@ -16,6 +16,13 @@ public static class DemoScene
         BuildWorld();
         var car = BuildPoliceCar();
         BuildInterface(car);
+        BuildMiniMap(car);
+    }
+
+    private static void BuildMiniMap(DemoCar car)
+    {
+        new GameObject("MiniMap").AddComponent<MiniMap>(m => { m.Cars = [car.GameObject]; m.ViewRadius = 40f; });
+        GameObject.Find("Ball")!.AddComponent<MiniMapMarker>(m => m.Color = new Color(0.2f, 0.5f, 1f));
     }
 
     private static void BuildWorld()
@@ -83,7 +90,7 @@ public static class DemoScene
     private static void BuildInterface(DemoCar car)
     {
         var canvas = Canvas.Create("Canvas");
-        var banner = UiRect.Create(canvas.Transform, "Title").At(UiAnchor.Top, new Vector2(0f, 24f), new Vector2(900f, 70f));
+        var banner = UiRect.Create(canvas.Transform, "Title").At(UiAnchor.Top, new Vector2(0f, 24f), new Vector2(800f, 70f));
         banner.GameObject.AddComponent<Image>(i => { i.Color = new Color(0.05f, 0.08f, 0.2f, 0.8f); i.Shape = ImageShape.RoundedRectangle; });
         var title = UiRect.Create(banner.Transform, "Title Text").Fill();
         title.GameObject.AddComponent<Text>(t => { t.Content = "SirenRush engine demo"; t.FontSize = 40f; t.Color = Color.White; });

@@ -16,6 +16,7 @@ public class WindowSmokeTests
             "scene expect Demo",
             "click SirenButton",
             "expect DemoCar.SirenOn == true",
+            "expect MiniMap.VisibleMarkerCount == 1",
             "wait 0.5",
             $"screenshot \"{shot}\"",
             "frames 30",
@@ -28,7 +29,27 @@ public class WindowSmokeTests
         Assert.Matches(@"Window closed after \d+ frames: mean [\d.]+ fps, 99th percentile frame time [\d.]+ ms", log);
         Assert.True(File.Exists(shot), "no screenshot was written");
         AssertNotBlank(shot);
+        AssertMiniMapShown(shot);
         Directory.Delete(dir, recursive: true);
+    }
+
+    /// <summary>The mini-map in the top-right corner shows the player's yellow arrow at its centre (drawn unlit, so its colour holds).</summary>
+    private static void AssertMiniMapShown(string png)
+    {
+        var image = Raylib.LoadImage(png);
+        try
+        {
+            // The map is 220 units square, 20 in from the top-right corner: its centre is at (1150, 130).
+            bool arrow = false;
+            for (int y = 122; y <= 138; y++)
+                for (int x = 1142; x <= 1158; x++)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    arrow |= c.R > 220 && c.G is > 180 and < 240 && c.B < 90;
+                }
+            Assert.True(arrow, "the mini-map's arrow is not at the map's centre in the top-right corner");
+        }
+        finally { Raylib.UnloadImage(image); }
     }
 
     /// <summary>A drawn frame has sky, ground, buildings and UI: many colours, not one flat fill.</summary>
