@@ -37,7 +37,15 @@ internal sealed class RenderRegistry
     }
 
     /// <summary>The first running directional light.</summary>
-    public Light? Sun => _lights.FirstOrDefault(l => l.Type == LightType.Directional);
+    public Light? Sun
+    {
+        get
+        {
+            foreach (var light in _lights)
+                if (light.Type == LightType.Directional) return light;
+            return null;
+        }
+    }
 
     public void Add(MeshRenderer r)
     {

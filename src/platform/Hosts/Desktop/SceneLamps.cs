@@ -37,8 +37,12 @@ internal sealed class SceneLamps
     private int Nearest(RenderRegistry registry, Vector3 cameraPosition, int max)
     {
         _candidates.Clear();
-        foreach (var light in registry.Lights)
+        var lights = registry.Lights;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            var light = lights[i];
             if (light.Type == LightType.Point && light.Intensity > 0f && light.Range > 0f) _candidates.Add(light);
+        }
         _byDistance.From = cameraPosition;
         _candidates.Sort(_byDistance);
         int count = Math.Min(Math.Min(max, Light.MaxPointLights), _candidates.Count);

@@ -101,8 +101,11 @@ internal sealed class SceneRenderer : IDisposable
     {
         _batches.Build(_queue);
         // Uploads happen before the program is bound: they rebind buffers and textures of their own.
-        foreach (var batch in _batches.Batches)
+        // Loops by index here: a foreach over a read-only list boxes its enumerator, every view of every frame.
+        var batches = _batches.Batches;
+        for (int i = 0; i < batches.Count; i++)
         {
+            var batch = batches[i];
             _meshes.Get(batch.Mesh);
             _textures.Get(batch.Texture);
         }
@@ -113,8 +116,9 @@ internal sealed class SceneRenderer : IDisposable
         shader.Begin(viewProjection, lighting);
         Rl.Rlgl.ActiveTextureSlot(0);
         bool blending = false;
-        foreach (var batch in _batches.Batches)
+        for (int i = 0; i < batches.Count; i++)
         {
+            var batch = batches[i];
             // See-through surfaces come last; they must not hide each other, only blend over what is drawn.
             if (batch.Transparent && !blending) { Rl.Rlgl.DisableDepthMask(); blending = true; }
             Rl.Rlgl.EnableTexture(_textures.Get(batch.Texture).Id);
@@ -145,8 +149,9 @@ internal sealed class SceneRenderer : IDisposable
 
     private unsafe void DrawItemsWithDefaultShader(IReadOnlyList<DrawItem> items)
     {
-        foreach (var item in items)
+        for (int i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             var parts = _meshes.Get(item.Mesh);
             _fallbackMaterial.Maps[(int)Rl.MaterialMapIndex.Albedo].Color = item.Material.Color.ToRaylib();
             _fallbackMaterial.Maps[(int)Rl.MaterialMapIndex.Albedo].Texture = _textures.Get(item.Material.Texture);

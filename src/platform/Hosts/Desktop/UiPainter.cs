@@ -34,8 +34,9 @@ internal sealed class UiPainter
     public void Paint(IReadOnlyList<UiDrawCommand> commands)
     {
         _clips.Clear();
-        foreach (var command in commands)
+        for (int i = 0; i < commands.Count; i++)
         {
+            var command = commands[i];
             switch (command.Kind)
             {
                 case UiDrawKind.Image when command.Sprite is not null: DrawSprite(command); break;
