@@ -10,6 +10,9 @@ public sealed partial class MiniMap
     /// <summary>How far below the followed car the map still draws, in metres (river beds, ramps' feet).</summary>
     private const float DepthBelow = 100f;
 
+    /// <summary>The arrow's distance under the camera, in metres: beyond its near clip.</summary>
+    private const float ArrowBelowCamera = 5f;
+
     private static readonly Vector3 North = -Vector3.UnitZ;
 
     private Vector3 _heading = North;
@@ -40,12 +43,12 @@ public sealed partial class MiniMap
         _camera.ClearColor = BackgroundColor;
     }
 
-    /// <summary>The player's arrow just above the markers, pointing where the car heads, the same size on screen at any zoom.</summary>
+    /// <summary>The player's arrow just under the camera, over every marker, pointing where the car heads, the same size on screen at any zoom.</summary>
     private void PlaceArrow(Transform followed)
     {
         if (!EngineObject.IsAlive(_arrow)) return;
         _arrow.Material!.Color = PlayerArrowColor;
-        MiniMapIcons.Place(_arrow.Transform, followed.Position + new Vector3(0f, MiniMapMarker.IconLift + 1f, 0f), _heading,
+        MiniMapIcons.Place(_arrow.Transform, followed.Position + new Vector3(0f, CameraHeight - ArrowBelowCamera, 0f), _heading,
             2f * ViewRadius * PlayerArrowShare);
     }
 }

@@ -79,11 +79,21 @@ internal sealed class SceneRenderer : IDisposable
 
         Rl.Rlgl.SetClipPlanes(Math.Max(0.001f, camera.NearClip), view.DrawDistance);
         BeginMode3D(ToLibraryCamera(camera));
-        var shader = !quality.PerPixelLighting ? _vertexLit : quality.LampsPerPixel || quality.Specular ? _pixelLitDetailed : _pixelLit;
+        var shader = ShaderFor(camera, quality);
         // Fog stands for distance in a perspective view; a map looking down from high up would only be washed out.
         if (shader is not null) DrawInstanced(shader, SceneLamps.Lighting(engine, view.Position, quality, _lamps, fog: !camera.Orthographic), instances);
         else DrawWithDefaultShader();
         EndMode3D();
+    }
+
+    /// <summary>
+    /// The quality's shader; a parallel (map) view takes the per-vertex one, which looks the same from straight
+    /// above (flat faces, sun only) and costs a software renderer less.
+    /// </summary>
+    private SceneShader? ShaderFor(Camera camera, QualityProfile quality)
+    {
+        var byQuality = !quality.PerPixelLighting ? _vertexLit : quality.LampsPerPixel || quality.Specular ? _pixelLitDetailed : _pixelLit;
+        return camera.Orthographic ? _vertexLit ?? byQuality : byQuality;
     }
 
     public void Dispose()
