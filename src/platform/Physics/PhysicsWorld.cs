@@ -127,7 +127,11 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         for (int i = _bodies.Count - 1; i >= 0; i--)
         {
             var body = _bodies[i];
-            if (body.Native is null || body.Transform.Position.Y >= KillPlaneY) continue;
+            if (body.Native is null) continue;
+            bool below = body.Transform.Position.Y < KillPlaneY;
+            bool fellNow = below && !body.BelowKillPlane;
+            body.BelowKillPlane = below;
+            if (!fellNow) continue;
             try { body.HandleFellOut(); }
             catch (Exception e) { _engine.Log.Error($"Falling out of the world failed for '{body.Name}': {e}"); }
         }

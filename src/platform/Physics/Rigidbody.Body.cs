@@ -199,7 +199,7 @@ public sealed partial class Rigidbody
         // Inside a simulation step a force acts for that step only; otherwise for the whole next fixed step.
         if (World!.InSubstep)
         {
-            Native!.Force += force;
+            Native!.AddForce(force);
             Native.Torque += torque;
         }
         else
@@ -228,7 +228,8 @@ public sealed partial class Rigidbody
     internal void ApplyPendingForces()
     {
         if (Native is null || _isKinematic) return;
-        if (_pendingForce != Vector3.Zero) Native.Force += _pendingForce;
+        // AddForce also wakes a body the solver has not moved yet.
+        if (_pendingForce != Vector3.Zero) Native.AddForce(_pendingForce);
         if (_pendingTorque != Vector3.Zero) Native.Torque += _pendingTorque;
     }
 
@@ -259,6 +260,9 @@ public sealed partial class Rigidbody
     }
 
     /// <summary>Below the kill plane: the owner's handler, or back to where the body was made, at rest.</summary>
+    /// <summary>Set while the body is below the kill plane, so its owner hears of one fall once.</summary>
+    internal bool BelowKillPlane;
+
     internal void HandleFellOut()
     {
         if (FellOutOfWorld is { } handler) { handler(this); return; }
