@@ -109,6 +109,13 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         Native.Step(substep, multiThread: false);
     }
 
+    /// <summary>Moving bodies are drawn between their last two poses, so the 50 Hz step does not judder at 60 frames a second.</summary>
+    public void AfterFixedSteps(float fraction)
+    {
+        if (Native.IsDisposed || !SceneLoaded) return;
+        foreach (var body in _bodies) body.PlaceBetweenSteps(fraction);
+    }
+
     private void SyncMovedObjects()
     {
         foreach (var body in _bodies) body.SyncPoseFromObjectIfMoved();
@@ -117,9 +124,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
 
     private void SyncObjects()
     {
-        foreach (var body in _bodies)
-            if (!body.IsKinematic || body.Velocity != Vector3.Zero || body.AngularVelocity != Vector3.Zero)
-                body.SyncObjectFromBody();
+        foreach (var body in _bodies) body.SyncObjectFromBody();
     }
 
     private void CatchFallenBodies()
@@ -128,7 +133,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         {
             var body = _bodies[i];
             if (body.Native is null) continue;
-            bool below = body.Transform.Position.Y < KillPlaneY;
+            bool below = body.Native.Position.Y < KillPlaneY;
             bool fellNow = below && !body.BelowKillPlane;
             body.BelowKillPlane = below;
             if (!fellNow) continue;

@@ -20,6 +20,8 @@ public sealed partial class Rigidbody
     private Vector3 _spawnPosition;
     private Quaternion _spawnRotation = Quaternion.Identity;
     private Matrix4x4 _lastWrittenPose;
+    private Vector3 _stepPosition, _previousStepPosition;
+    private Quaternion _stepRotation = Quaternion.Identity, _previousStepRotation = Quaternion.Identity;
 
     internal RigidBody? Native;
     internal PhysicsWorld? World;
@@ -247,6 +249,9 @@ public sealed partial class Rigidbody
         Native.Position = BodyPosition();
         Native.Orientation = Transform.Rotation;
         _lastWrittenPose = Transform.LocalToWorld;
+        // A teleport is not drawn as a slide from the old place.
+        _stepPosition = _previousStepPosition = Transform.Position;
+        _stepRotation = _previousStepRotation = Transform.Rotation;
     }
 
     /// <summary>After the step: the object follows its body.</summary>
@@ -256,6 +261,21 @@ public sealed partial class Rigidbody
         var rotation = Quaternion.Normalize(Native.Orientation);
         Transform.Rotation = rotation;
         Transform.Position = (Vector3)Native.Position - Vector3.Transform(_centerOfMass * Transform.LocalScale, rotation);
+        _lastWrittenPose = Transform.LocalToWorld;
+        _previousStepPosition = _stepPosition;
+        _previousStepRotation = _stepRotation;
+        _stepPosition = Transform.Position;
+        _stepRotation = rotation;
+    }
+
+    /// <summary>Draws the body <paramref name="fraction"/> of the way from its previous step's pose to its last one.</summary>
+    internal void PlaceBetweenSteps(float fraction)
+    {
+        if (Native is null || Transform.LocalToWorld != _lastWrittenPose) return;   // moved by game code: leave it
+        if (_stepPosition == _previousStepPosition && _stepRotation == _previousStepRotation) return;
+        // Drawn one step behind the simulation, between the two poses it has reached.
+        Transform.Position = Vector3.Lerp(_previousStepPosition, _stepPosition, fraction);
+        Transform.Rotation = Quaternion.Slerp(_previousStepRotation, _stepRotation, fraction);
         _lastWrittenPose = Transform.LocalToWorld;
     }
 

@@ -230,4 +230,25 @@ public sealed class PhysicsWorldTests : IDisposable
         Assert.Equal(0, Physics.World.BodyCount);
         Assert.Single(_game.Engine.FixedStepSystems.OfType<PhysicsWorld>());
     }
+
+    [Fact]
+    public void AMovingBodyIsDrawnSmoothlyBetweenStepsAtSixtyFramesASecond()
+    {
+        Rigidbody runner = null!;
+        _game.Load(_ => runner = Body("Runner", new Vector3(0f, 10f, 0f), Vector3.One, gravity: false));
+        _game.Frames(2);
+        runner.Velocity = new Vector3(6f, 0f, 0f);
+        _game.Frames(6);
+
+        var advances = new List<float>();
+        for (int i = 0; i < 30; i++)
+        {
+            float before = runner.Transform.Position.X;
+            _game.Frames(1);
+            advances.Add(runner.Transform.Position.X - before);
+        }
+
+        // 6 m/s at 60 frames a second is 0.1 m a frame, every frame, although steps come 50 times a second.
+        Assert.All(advances, a => Assert.InRange(a, 0.095f, 0.105f));
+    }
 }
