@@ -94,7 +94,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         float substep = deltaSeconds / SubstepsPerFixedStep;
         for (int i = 0; i < SubstepsPerFixedStep; i++) Simulate(substep);
         foreach (var body in _bodies) body.ClearPendingForces();
-        SyncObjects();
+        RecordStepPoses();
         DeliverContacts();
         CatchFallenBodies();
     }
@@ -107,6 +107,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         catch (Exception e) { _engine.Log.Error($"Physics step handler failed: {e}"); }
         finally { InSubstep = false; }
         Native.Step(substep, multiThread: false);
+        foreach (var body in _bodies) body.WriteTruePose();
     }
 
     /// <summary>Moving bodies are drawn between their last two poses, so the 50 Hz step does not judder at 60 frames a second.</summary>
@@ -122,9 +123,9 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         foreach (var collider in _statics) SyncStatic(collider);
     }
 
-    private void SyncObjects()
+    private void RecordStepPoses()
     {
-        foreach (var body in _bodies) body.SyncObjectFromBody();
+        foreach (var body in _bodies) body.RecordStepPose();
     }
 
     private void CatchFallenBodies()

@@ -237,10 +237,14 @@ public sealed partial class Rigidbody
 
     internal void ClearPendingForces() => _pendingForce = _pendingTorque = Vector3.Zero;
 
-    /// <summary>Moves the native body to the object when game code moved the object.</summary>
+    /// <summary>
+    /// Before a step: game code that moved the object teleports the body; otherwise the object goes back
+    /// from its drawn place to where the body really is, so the step's code sees the true pose.
+    /// </summary>
     internal void SyncPoseFromObjectIfMoved()
     {
         if (Transform.LocalToWorld != _lastWrittenPose) SyncPoseToBody();
+        else WriteTruePose();
     }
 
     internal void SyncPoseToBody()
@@ -254,18 +258,24 @@ public sealed partial class Rigidbody
         _stepRotation = _previousStepRotation = Transform.Rotation;
     }
 
-    /// <summary>After the step: the object follows its body.</summary>
-    internal void SyncObjectFromBody()
+    /// <summary>The object takes the body's pose (after every simulation step, so wheel rays start from the right place).</summary>
+    internal void WriteTruePose()
     {
         if (Native is null) return;
         var rotation = Quaternion.Normalize(Native.Orientation);
         Transform.Rotation = rotation;
         Transform.Position = (Vector3)Native.Position - Vector3.Transform(_centerOfMass * Transform.LocalScale, rotation);
         _lastWrittenPose = Transform.LocalToWorld;
+    }
+
+    /// <summary>After a fixed step: remember its pose for drawing between steps.</summary>
+    internal void RecordStepPose()
+    {
+        if (Native is null) return;
         _previousStepPosition = _stepPosition;
         _previousStepRotation = _stepRotation;
         _stepPosition = Transform.Position;
-        _stepRotation = rotation;
+        _stepRotation = Transform.Rotation;
     }
 
     /// <summary>Draws the body <paramref name="fraction"/> of the way from its previous step's pose to its last one.</summary>

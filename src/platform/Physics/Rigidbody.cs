@@ -35,8 +35,8 @@ public sealed partial class Rigidbody : Component
     public float Friction { get => _friction; set { _friction = Math.Max(0f, value); ApplyMaterial(); } }
     public float Restitution { get => _restitution; set { _restitution = Math.Clamp(value, 0f, 1f); ApplyMaterial(); } }
 
-    /// <summary>World position of the centre of mass, metres.</summary>
-    public Vector3 WorldCenterOfMass => Transform.TransformPoint(_centerOfMass);
+    /// <summary>World position of the centre of mass, metres, where the simulation has it.</summary>
+    public Vector3 WorldCenterOfMass => Native is null ? Transform.TransformPoint(_centerOfMass) : (Vector3)Native.Position;
 
     /// <summary>Velocity of a world point fixed to the body, m/s.</summary>
     public Vector3 GetPointVelocity(Vector3 worldPoint) => Velocity + Vector3.Cross(AngularVelocity, worldPoint - WorldCenterOfMass);
