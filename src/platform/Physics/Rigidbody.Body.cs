@@ -132,6 +132,7 @@ public sealed partial class Rigidbody
         Native.AngularVelocity = JVector.Zero;
         Native.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         if (!_isKinematic) ApplyMass();
+        SnapDrawnPose();
     }
 
     private void ApplyGravity() { if (Native is not null) Native.AffectedByGravity = _useGravity; }
@@ -269,6 +270,15 @@ public sealed partial class Rigidbody
         Transform.Rotation = rotation;
         Transform.Position = (Vector3)Native.Position - Vector3.Transform(_centerOfMass * Transform.LocalScale, rotation);
         _lastWrittenPose = Transform.LocalToWorld;
+    }
+
+    /// <summary>A frozen car is drawn where it really stopped, not between its last two steps.</summary>
+    private void SnapDrawnPose()
+    {
+        if (Transform.LocalToWorld != _lastWrittenPose) return;   // moved by game code: that pose wins
+        WriteTruePose();
+        _stepPosition = _previousStepPosition = Transform.Position;
+        _stepRotation = _previousStepRotation = Transform.Rotation;
     }
 
     /// <summary>After a fixed step: remember its pose for drawing between steps.</summary>
