@@ -1,0 +1,16 @@
+namespace SirenRush.Scenes.Cars;
+
+/// <summary>
+/// The look of every car in the game. Player cars 0-4 are police, 5-9 street racers; in each group a
+/// later car is lower, wider and carries a bigger spoiler, so it looks as strong as it drives.
+/// </summary>
+public static partial class CarStyles
+{
+    public const int PlayerCount = 10;
+    public const int FirstRacer = 5;
+
+    public static bool IsPolice(int playerIndex) => playerIndex < FirstRacer;
+
+    /// <summary>The variant <paramref name="variant"/> of a table, counting round (negative numbers too).</summary>
+    public static CarStyle Pick(IReadOnlyList<CarStyle> table, int variant) => table[((variant % table.Count) + table.Count) % table.Count];
+}
