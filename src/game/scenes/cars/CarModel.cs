@@ -66,7 +66,7 @@ public sealed class CarModel
     /// <summary>Bumper to bumper, metres.</summary>
     public float Length { get; }
 
-    /// <summary>Body width, metres (tyres stand out a few centimetres more).</summary>
+    /// <summary>Body width, metres (the tyres stand out a few centimetres more: <see cref="OverallWidth"/>).</summary>
     public float Width { get; }
 
     /// <summary>Ground to roof, metres (a light bar adds about 0.12 m).</summary>
@@ -75,8 +75,11 @@ public sealed class CarModel
     /// <summary>Front axle to rear axle, metres.</summary>
     public float WheelBase { get; }
 
-    /// <summary>Left hub to right hub, metres.</summary>
+    /// <summary>Front left hub to front right hub, metres (fat rear tyres sit a few centimetres further in: see <see cref="Wheels"/>).</summary>
     public float TrackWidth { get; }
+
+    /// <summary>Across the tyres' outer faces, metres: the body width plus the tyres' outset each side.</summary>
+    public float OverallWidth => Width + 2f * Style.Shape.WheelOutset;
 
     /// <summary>Ground to the underside of the body, metres.</summary>
     public float RideHeight { get; }

@@ -36,7 +36,7 @@ public static partial class CarModelBuilder
     {
         var s = style.Shape;
         float tyreTop = s.WheelRadius * 2f;
-        if (tyreTop < f.Belt - 0.03f) return;
+        if (tyreTop <= f.Belt + 0.01f) return;
         float bottom = f.Belt - 0.05f, top = MathF.Max(tyreTop + 0.04f, f.Belt + 0.03f);
         foreach (var hub in WheelHubs(s))
         {

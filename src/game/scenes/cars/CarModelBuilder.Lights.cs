@@ -14,7 +14,6 @@ public static partial class CarModelBuilder
     private static readonly Color SirenBlue = new(0.15f, 0.35f, 1f);
     private static readonly Color LensRed = new(0.42f, 0.04f, 0.04f);
     private static readonly Color LensBlue = new(0.04f, 0.08f, 0.45f);
-    private static readonly Color BarBlack = new(0.08f, 0.08f, 0.09f);
     private static readonly Color Chrome = new(0.62f, 0.63f, 0.66f);
 
     private const float LampHeightShare = 0.68f;
@@ -49,6 +48,14 @@ public static partial class CarModelBuilder
             return brakes;
         }
         var tail = CarPaints.Paint(TailLampRed);
+        if (style.Kind == CarKind.Racer)
+        {
+            // Racers wear one light strip across the tail.
+            float width = f.Shape.Width - 0.4f;
+            EndLamp(body, "Tail Lamp", f, tail, front: false, 0f, width, 0.012f);
+            EndLamp(brakes.Transform, "Brake Light", f, glow, front: false, 0f, width + 0.02f, 0.025f);
+            return brakes;
+        }
         foreach (float x in LampXs(f))
         {
             EndLamp(body, "Tail Lamp", f, tail, front: false, x, 0.34f, 0.012f);
@@ -101,16 +108,14 @@ public static partial class CarModelBuilder
         return style.Exhausts >= 2 ? [-x, x] : [x];
     }
 
-    /// <summary>The roof light bar: a dark base with dim red (left) and blue (right) lenses, and over each a hidden glow with a lamp.</summary>
+    /// <summary>The roof light bar: dim red (left) and blue (right) lenses, and over each a hidden glow with a lamp.</summary>
     private static (GameObject Red, GameObject Blue) BuildLightBar(in CarFrame f, Transform body)
     {
-        float top = f.Roof + 0.005f;
         float width = MathF.Min(f.RoofWidth * 0.8f, 1.25f);
-        float z = f.RoofMiddle;
-        Part(body, "Light Bar", Mesh.Cube, CarPaints.Paint(BarBlack), new Vector3(0f, top + 0.025f, z), new Vector3(width, 0.05f, 0.26f));
-        var lens = new Vector3(width * 0.46f, 0.08f, 0.2f);
-        var red = LightBarHalf(body, "Red", -width * 0.25f, top + 0.09f, z, lens, LensRed, SirenRed);
-        var blue = LightBarHalf(body, "Blue", width * 0.25f, top + 0.09f, z, lens, LensBlue, SirenBlue);
+        var lens = new Vector3(width * 0.49f, 0.09f, 0.22f);
+        float y = f.Roof + 0.005f + lens.Y * 0.5f;
+        var red = LightBarHalf(body, "Red", -width * 0.25f, y, f.RoofMiddle, lens, LensRed, SirenRed);
+        var blue = LightBarHalf(body, "Blue", width * 0.25f, y, f.RoofMiddle, lens, LensBlue, SirenBlue);
         return (red, blue);
     }
 

@@ -9,15 +9,19 @@ public static partial class CarModelBuilder
 
     private static readonly string[] WheelNames = ["Wheel FL", "Wheel FR", "Wheel RL", "Wheel RR"];
 
-    /// <summary>Hub centres at rest, front-left, front-right, rear-left, rear-right: the tyres' outer faces stand out of the body by the outset.</summary>
+    /// <summary>
+    /// Hub centres at rest, front-left, front-right, rear-left, rear-right. Every tyre's outer face stands
+    /// out of the body by the outset, so fat rear tyres grow inwards and the rear track is a little narrower.
+    /// </summary>
     private static Vector3[] WheelHubs(CarShape s)
     {
-        float hubX = s.Width * 0.5f + s.WheelOutset - s.WheelWidth * 0.5f;
+        float frontX = s.Width * 0.5f + s.WheelOutset - s.WheelWidth * 0.5f;
+        float rearX = s.Width * 0.5f + s.WheelOutset - (s.RearWheelWidth > 0f ? s.RearWheelWidth : s.WheelWidth) * 0.5f;
         float axleZ = s.WheelBase * 0.5f;
         return
         [
-            new(-hubX, s.WheelRadius, -axleZ), new(hubX, s.WheelRadius, -axleZ),
-            new(-hubX, s.WheelRadius, axleZ), new(hubX, s.WheelRadius, axleZ),
+            new(-frontX, s.WheelRadius, -axleZ), new(frontX, s.WheelRadius, -axleZ),
+            new(-rearX, s.WheelRadius, axleZ), new(rearX, s.WheelRadius, axleZ),
         ];
     }
 

@@ -33,9 +33,9 @@ public static class CarShapes
 
     public static readonly CarShape SuperPursuit = new()
     {
-        Length = 4.65f, Width = 2.06f, RideHeight = 0.12f, BodyHeight = 0.5f, NoseSlope = 0.28f, TailSlope = 0.06f,
+        Length = 4.65f, Width = 2.06f, RideHeight = 0.12f, BodyHeight = 0.52f, NoseSlope = 0.28f, TailSlope = 0.06f,
         CabinLength = 1.9f, CabinHeight = 0.4f, CabinOffset = 0.2f, WindscreenRake = 0.45f, RearRake = 0.35f, CabinWidth = 0.8f,
-        WheelRadius = 0.34f, WheelWidth = 0.28f, RearWheelWidth = 0.34f, WheelBase = 2.75f, WheelOutset = 0.08f,
+        WheelRadius = 0.31f, WheelWidth = 0.28f, RearWheelWidth = 0.34f, WheelBase = 2.75f, WheelOutset = 0.08f,
     };
 
     public static readonly CarShape HotHatch = PatrolHatch with

@@ -45,7 +45,9 @@ public static class CarShowroom
         {
             var car = new GameObject(style.Name);
             car.Transform.Position = new Vector3(i++ * Spacing, 0f, row * RowGap);
-            Models.Add(CarModelBuilder.Build(style, car.Transform));
+            var model = CarModelBuilder.Build(style, car.Transform);
+            Models.Add(model);
+            Log.Info($"Showroom: {style.Name} ({style.Kind}) {model.PartCount} parts, {model.Length:0.00} x {model.Width:0.00} x {model.Height:0.00} m");
         }
     }
 

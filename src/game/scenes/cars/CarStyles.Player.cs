@@ -35,7 +35,7 @@ public static partial class CarStyles
         {
             Name = "Super Pursuit", Kind = CarKind.Police, Shape = CarShapes.SuperPursuit,
             Palette = new CarPalette(new Color(0.07f, 0.17f, 0.55f), White, Black, Silver),
-            Decor = CarDecor.CentreStripe | CarDecor.SideSkirts, Spoiler = SpoilerKind.Wing, SpoilerSize = 1.1f, Exhausts = 2,
+            Decor = CarDecor.CentreStripe, Spoiler = SpoilerKind.Wing, SpoilerSize = 1.1f, Exhausts = 2,
         },
         new CarStyle
         {
@@ -59,7 +59,7 @@ public static partial class CarStyles
         {
             Name = "GT", Kind = CarKind.Racer, Shape = CarShapes.Gt,
             Palette = new CarPalette(new Color(1f, 0.82f, 0.05f), Black, Black, DarkRim),
-            Decor = CarDecor.CentreStripe | CarDecor.SideSkirts, Spoiler = SpoilerKind.BigWing, Exhausts = 2,
+            Decor = CarDecor.CentreStripe, Spoiler = SpoilerKind.BigWing, Exhausts = 2,
         },
         new CarStyle
         {
