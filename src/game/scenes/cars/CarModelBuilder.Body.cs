@@ -6,6 +6,7 @@ namespace SirenRush.Scenes.Cars;
 public static partial class CarModelBuilder
 {
     private const float StripeThickness = 0.012f;
+    private static readonly Color LoadBedGrey = new(0.24f, 0.24f, 0.25f);
 
     private static void BuildShell(CarStyle style, in CarFrame f, Transform body)
     {
@@ -71,7 +72,7 @@ public static partial class CarModelBuilder
                 new Vector3(s.Width + 0.05f, 0.12f, s.WheelBase - s.WheelRadius * 2f - 0.12f));
         if (decor.HasFlag(CarDecor.BullBar)) BullBar(body, f, trim);
         if (decor.HasFlag(CarDecor.LoadBed))
-            Part(body, "Load Bed", Mesh.Cube, CarPaints.Paint(style.Palette.Trim), new Vector3(0f, f.Belt + 0.005f, (f.CabinRear + f.BootRear) * 0.5f + 0.05f),
+            Part(body, "Load Bed", Mesh.Cube, CarPaints.Paint(LoadBedGrey), new Vector3(0f, f.Belt + 0.005f, (f.CabinRear + f.BootRear) * 0.5f + 0.05f),
                 new Vector3(s.Width * 0.84f, 0.02f, f.BootRear - f.CabinRear - 0.2f));
     }
 

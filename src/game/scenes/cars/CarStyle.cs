@@ -16,7 +16,7 @@ public enum CarKind
 /// <summary>The rear aerofoil, from none to the big winged ones of the fastest cars.</summary>
 public enum SpoilerKind { None, Lip, Duck, Roof, Wing, BigWing }
 
-/// <summary>Paintwork and bolt-on extras. Combine freely; each flag adds one to three parts.</summary>
+/// <summary>Paintwork and bolt-on extras. Combine freely; each flag adds a few parts (a stripe over the top up to four).</summary>
 [Flags]
 public enum CarDecor
 {
