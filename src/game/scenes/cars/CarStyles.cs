@@ -2,7 +2,8 @@ namespace SirenRush.Scenes.Cars;
 
 /// <summary>
 /// The look of every car in the game. Player cars 0-4 are police, 5-9 street racers; in each group a
-/// later car is lower, wider and carries a bigger spoiler, so it looks as strong as it drives.
+/// later car is never narrower and mostly lower with more wing, and the last is the lowest and widest,
+/// so a car looks as strong as it drives.
 /// </summary>
 public static partial class CarStyles
 {
