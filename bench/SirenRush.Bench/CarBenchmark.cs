@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using SirenRush.Scenes;
+using SirenRush.Scenes.Cars;
 
 namespace SirenRush.Bench;
 

@@ -1,4 +1,4 @@
-using SirenRush.Scenes;
+using SirenRush.Scenes.Cars;
 
 namespace SirenRush.Tests.Vehicles;
 

@@ -1,4 +1,4 @@
-namespace SirenRush.Scenes;
+namespace SirenRush.Scenes.Cars;
 
 /// <summary>
 /// How each car of the game drives. Player cars 0 to 4 are the police cars, 5 to 9 the racing cars; within each
