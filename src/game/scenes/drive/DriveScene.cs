@@ -1,0 +1,56 @@
+using System.Numerics;
+using SirenRush.Missions;
+using SirenRush.Scenes.Cars;
+using SirenRush.Scenes.Cities;
+
+namespace SirenRush.Scenes.Drive;
+
+/// <summary>
+/// Free driving through the city: the car chosen in the garage ("SelectedCar"), road traffic, a few AI
+/// cars roaming the streets, the chase camera, a speedometer and the mini-map.
+/// </summary>
+public static class DriveScene
+{
+    public const string Name = "Drive";
+    public const int CitySeed = 7;
+    public const int TrafficCars = 20;
+    public const int AiCars = 5;
+
+    public static void Build(Scene scene)
+    {
+        GameServices.AddTo(scene);
+        var city = CityBuilder.Build(CitySeed);
+        var player = BuildPlayer(city);
+        var camera = BuildCamera(player);
+        DriveTraffic.Build(city, TrafficCars, AiCars, player);
+        var session = new GameObject("DriveSession").AddComponent<DriveSession>(s =>
+        {
+            s.PlayerCar = player.Controller;
+            s.PlayerInput = player.Root.GetComponent<PlayerVehicleInput>();
+            s.Recovery = player.Root.GetComponent<VehicleRecovery>();
+            s.Autopilot = DriveTraffic.Autopilot(city, player);
+        });
+        DriveHud.Build(player, camera, city);
+        new GameObject("Tune Log").AddComponent<test>();
+    }
+
+    private static DrivenCar BuildPlayer(City city)
+    {
+        int index = Prefs.GetInt("SelectedCar", 0);
+        if ((uint)index >= CarTunings.PlayerCarCount) index = 0;
+        var start = city.SpawnPoints[0];
+        var car = CarFactory.PlayerCar(index, start.Position, start.Rotation);
+        car.Root.AddComponent<VehicleRecovery>(r => r.Roads = city.Roads);
+        car.Root.AddComponent<PlayerVehicleInput>();
+        return car;
+    }
+
+    private static Camera BuildCamera(DrivenCar player)
+    {
+        var go = new GameObject("Main Camera");
+        go.Transform.Position = player.Root.Transform.Position + new Vector3(0f, 3f, 8f);
+        var camera = go.AddComponent<Camera>(c => { c.FieldOfView = 60f; c.FarClip = 600f; });
+        go.AddComponent<VehicleCamera>(v => v.Target = player.Root.Transform);
+        return camera;
+    }
+}
