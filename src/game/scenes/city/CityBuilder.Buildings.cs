@@ -23,5 +23,7 @@ public sealed partial class CityBuilder
                 Slab(group, "Roof Box", _palette.Roof, roof, plan.Height, plan.Height + plan.RoofBoxHeight, solid: false);
             _city._buildings.Add(footprint.ToBounds(RoadY, plan.Height));
         }
+        foreach (var plan in _plan.Outskirts)
+            Slab(group, "Outskirts", _palette.Buildings[plan.Colour], plan.Footprint, FootingY, plan.Height, solid: false);
     }
 }

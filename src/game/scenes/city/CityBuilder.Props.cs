@@ -13,11 +13,13 @@ public sealed partial class CityBuilder
         foreach (var ramp in _plan.Ramps)
         {
             RampBox(group, "Ramp", _palette.Ramp, ramp);
+            LipStripe(group, ramp);
             if (ramp.OnRoad)
             {
                 // The far side of a hump: the same slope back down, so it can be taken from either end.
                 var back = ramp with { Foot = ramp.Foot + ramp.Direction * (2f * ramp.Length), Direction = -ramp.Direction };
                 RampBox(group, "Ramp", _palette.Ramp, back);
+                LipStripe(group, back);
             }
             _city._ramps.Add(ramp);
         }
@@ -40,6 +42,17 @@ public sealed partial class CityBuilder
         Box(parent, name, material, topMiddle - up * (thickness * 0.5f), new Vector3(ramp.Width, thickness, slope), rotation: rotation);
     }
 
+    /// <summary>A light band across the slope just before the lip, so the edge reads from far off (drawn only).</summary>
+    private void LipStripe(Transform parent, CityRamp ramp)
+    {
+        float pitch = MathF.Atan2(ramp.Height, ramp.Length);
+        var rotation = Quaternion.CreateFromYawPitchRoll(MathF.Atan2(-ramp.Direction.X, -ramp.Direction.Z), pitch, 0f);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        float along = ramp.Length - 1f;
+        var onSlope = ramp.Foot + ramp.Direction * along + Vector3.UnitY * (ramp.Height * along / ramp.Length);
+        Box(parent, "Ramp Stripe", _palette.WhiteLine, onSlope + up * 0.01f, new Vector3(ramp.Width, 0.02f, 0.8f), solid: false, rotation: rotation);
+    }
+
     /// <summary>A solid pole with an arm over the road and a glowing head.</summary>
     private void BuildLamps()
     {
@@ -58,19 +71,23 @@ public sealed partial class CityBuilder
         }
     }
 
-    /// <summary>Park trees: a solid trunk and a round crown.</summary>
+    /// <summary>Park trees with solid trunks, and the trees outside the wall, which nothing reaches.</summary>
     private void BuildTrees()
     {
         var group = Group("Trees");
-        foreach (var p in _plan.Trees)
-        {
-            var trunk = PrimitiveFactory.CreatePrimitive(PrimitiveKind.Cylinder, "Tree Trunk", _palette.Bark, group);
-            trunk.Transform.LocalPosition = FlatMath.At(p, (3.2f + FootingY) * 0.5f);
-            trunk.Transform.LocalScale = new Vector3(0.45f, 3.2f - FootingY, 0.45f);
-            trunk.AddComponent<BoxCollider>();
-            var crown = PrimitiveFactory.CreatePrimitive(PrimitiveKind.Sphere, "Tree Crown", _palette.Leaves, group);
-            crown.Transform.LocalPosition = FlatMath.At(p, 4.6f);
-            crown.Transform.LocalScale = new Vector3(4.2f, 3.8f, 4.2f);
-        }
+        foreach (var p in _plan.Trees) Tree(group, p, inPark: true);
+        foreach (var p in _plan.OutskirtTrees) Tree(group, p, inPark: false);
+    }
+
+    private void Tree(Transform group, Vector2 p, bool inPark)
+    {
+        var trunk = PrimitiveFactory.CreatePrimitive(PrimitiveKind.Cylinder, "Tree Trunk", _palette.Bark, group);
+        trunk.Transform.LocalPosition = FlatMath.At(p, (3.2f + FootingY) * 0.5f);
+        trunk.Transform.LocalScale = new Vector3(0.45f, 3.2f - FootingY, 0.45f);
+        if (inPark) trunk.AddComponent<BoxCollider>();
+        // Round crowns in the parks; the far rows are firs, a cheaper shape to draw by the hundred.
+        var crown = PrimitiveFactory.CreatePrimitive(inPark ? PrimitiveKind.Sphere : PrimitiveKind.Cone, "Tree Crown", _palette.Leaves, group);
+        crown.Transform.LocalPosition = FlatMath.At(p, inPark ? 4.6f : 6f);
+        crown.Transform.LocalScale = inPark ? new Vector3(4.2f, 3.8f, 4.2f) : new Vector3(4f, 7f, 4f);
     }
 }

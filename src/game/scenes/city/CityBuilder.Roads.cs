@@ -92,18 +92,46 @@ public sealed partial class CityBuilder
             return new RoadEnd(wide * halfTurn, (wide + Pavement) * halfTurn, cos > -0.85f ? wide * halfTurn : 0f, false);
         }
 
-        float asphalt = 0f, pavement = 0f;
+        float markings = 0f;
         foreach (var other in others)
         {
             var away = AwayFrom(other, node);
             float cos = Vector2.Dot(outward, away);
             if (cos < -0.97f) continue;
             float sin = MathF.Max(MathF.Abs(FlatMath.Cross(outward, away)), 0.25f);
-            float cot = MathF.Abs(cos) / sin;
-            asphalt = MathF.Max(asphalt, other.HalfWidth / sin + hw * cot);
-            pavement = MathF.Max(pavement, (other.HalfWidth + Pavement) / sin + (hw + Pavement) * cot);
+            markings = MathF.Max(markings, other.HalfWidth / sin + hw * MathF.Abs(cos) / sin);
         }
-        return new RoadEnd(asphalt, pavement, asphalt + 1.5f, true);
+        float asphalt = Reach(own, node, others, hw, 0f, markings);
+        float pavement = Reach(own, node, others, hw + Pavement, Pavement, markings + Pavement * 2f);
+        return new RoadEnd(asphalt, pavement, markings + 1.5f, true);
+    }
+
+    /// <summary>
+    /// The least distance past <paramref name="node"/> at which both corners of this road's end lie on the other
+    /// roads' surfaces (half width plus <paramref name="widen"/>), so the junction is filled without the end
+    /// poking out beyond them, as a sharp-angled road would.
+    /// </summary>
+    private float Reach(RoadSegment own, int node, List<RoadSegment> others, float halfWidth, float widen, float most)
+    {
+        var nodes = _plan.Roads.Nodes;
+        var centre = nodes[node];
+        var outward = AwayFrom(own, node);
+        var side = new Vector2(-outward.Y, outward.X) * halfWidth;
+        for (float reach = 0f; reach < most; reach += 0.25f)
+        {
+            var end = centre - outward * reach;
+            if (others.Any(o => OnStrip(end + side, o, node, widen)) && others.Any(o => OnStrip(end - side, o, node, widen))) return reach;
+        }
+        return most;
+    }
+
+    private bool OnStrip(Vector2 p, RoadSegment s, int node, float widen)
+    {
+        var start = _plan.Roads.Nodes[node];
+        var direction = AwayFrom(s, node);
+        float along = Vector2.Dot(p - start, direction);
+        float across = MathF.Abs(FlatMath.Cross(direction, p - start));
+        return along >= -0.01f && across <= s.HalfWidth + widen + 0.01f;
     }
 
     /// <summary>Unit direction along <paramref name="s"/> leaving <paramref name="node"/>.</summary>

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using static SirenRush.Scenes.Cities.CityLayout;
 
@@ -26,16 +25,11 @@ public sealed partial class CityBuilder
         _city = new City(plan.Seed, _root, plan.Roads.ToGraph(), bounds);
     }
 
-    /// <summary>Time the last <see cref="Build"/> took, for the build-time report in the benchmarks.</summary>
-    public static TimeSpan LastBuildTime { get; private set; }
-
     /// <summary>Builds the city of <paramref name="seed"/> into the scene being built (call it from a scene builder).</summary>
     public static City Build(int seed)
     {
-        var clock = Stopwatch.StartNew();
         var builder = new CityBuilder(CityPlanner.Plan(seed));
         builder.BuildAll();
-        LastBuildTime = clock.Elapsed;
         return builder._city;
     }
 

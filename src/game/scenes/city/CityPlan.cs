@@ -29,6 +29,12 @@ internal sealed class CityPlan
     public List<LampPlan> Lamps { get; } = new();
     public List<Vector2> Trees { get; } = new();
 
+    /// <summary>Trees along the outside of the wall: only seen, never reached.</summary>
+    public List<Vector2> OutskirtTrees { get; } = new();
+
+    /// <summary>Buildings beyond the city wall, seen on the horizon only (nothing reaches them).</summary>
+    public List<BuildingPlan> Outskirts { get; } = new();
+
     public float RiverMinZ => RiverZ - CityLayout.RiverHalfWidth;
     public float RiverMaxZ => RiverZ + CityLayout.RiverHalfWidth;
 }

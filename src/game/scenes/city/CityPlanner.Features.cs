@@ -74,4 +74,28 @@ internal sealed partial class CityPlanner
 
     private bool NearOtherRoad(Vector2 p, RoadSegment own) =>
         _roads.Segments.Any(o => o != own && FlatMath.DistanceToSegment(p, _roads.Start(o), _roads.End(o)) < o.HalfWidth + 1.5f);
+
+    /// <summary>A row of trees along the wall and low and mid-rise boxes beyond it, so the horizon reads as more city.</summary>
+    private void AddOutskirts(CityPlan plan)
+    {
+        const float near = WallHalf + 25f, far = WallHalf + 70f, treeLine = WallHalf + 8f;
+        for (float along = -treeLine; along <= treeLine; along += 22f)
+            foreach (var p in new[] { new Vector2(along, -treeLine), new Vector2(along, treeLine), new Vector2(-treeLine, along), new Vector2(treeLine, along) })
+                if (MathF.Abs(p.Y - plan.RiverZ) > RiverHalfWidth + 4f) plan.OutskirtTrees.Add(p);
+        for (int side = 0; side < 4; side++)
+            for (float along = -far; along < far; along += Range(22f, 34f))
+            {
+                float outward = Range(near, far - 12f);
+                var centre = side switch
+                {
+                    0 => new Vector2(along, -outward),
+                    1 => new Vector2(along, outward),
+                    2 => new Vector2(-outward, along),
+                    _ => new Vector2(outward, along),
+                };
+                if (MathF.Abs(centre.Y - plan.RiverZ) < RiverHalfWidth + 12f) continue;
+                var footprint = FlatRect.Around(centre, Range(12f, 24f), Range(12f, 24f));
+                plan.Outskirts.Add(new BuildingPlan(footprint, Range(8f, 30f), _random.Next(CityPalette.BuildingColourCount), null, 0f));
+            }
+    }
 }

@@ -38,7 +38,7 @@ internal sealed partial class CityPlanner
         var lines = new float[count + 1];
         for (int attempt = 0; attempt < 40; attempt++)
         {
-            var weights = Enumerable.Range(0, count).Select(_ => Range(0.6f, 1.4f)).ToArray();
+            var weights = Enumerable.Range(0, count).Select(_ => Range(0.5f, 1.7f)).ToArray();
             float total = weights.Sum();
             lines[0] = from;
             for (int k = 0; k < count; k++) lines[k + 1] = lines[k] + weights[k] / total * length;
@@ -116,7 +116,7 @@ internal sealed partial class CityPlanner
     {
         foreach (var segment in _roads.Segments.ToArray())
         {
-            if (segment.Kind != RoadKind.Street || !Chance(0.14)) continue;
+            if (segment.Kind != RoadKind.Street || !Chance(0.18)) continue;
             if (_roads.Degree(segment.A) < 3 || _roads.Degree(segment.B) < 3) continue;
             int index = _roads.Segments.IndexOf(segment);
             _roads.Segments.RemoveAt(index);

@@ -44,6 +44,7 @@ internal sealed partial class CityPlanner
         AddBridges(plan);
         AddRamps(plan, lot);
         AddLamps(plan);
+        AddOutskirts(plan);
         return plan;
     }
 
