@@ -32,35 +32,35 @@ public sealed class City
     public Bounds Bounds { get; }
 
     /// <summary>At least 40 start poses in lanes, spread over the whole city, clear of ramps.</summary>
-    public IReadOnlyList<RoadPose> SpawnPoints => _spawnPoints;
+    public IReadOnlyList<RoadPose> SpawnPoints => SpawnPointList;
 
     /// <summary>Open ground for races and free driving (flat, at road height, with ramps on it).</summary>
-    public IReadOnlyList<Bounds> OpenAreas => _openAreas;
+    public IReadOnlyList<Bounds> OpenAreas => OpenAreaList;
 
     /// <summary>Parks: grass with trees, at road height.</summary>
-    public IReadOnlyList<Bounds> Parks => _parks;
+    public IReadOnlyList<Bounds> Parks => ParkList;
 
-    public IReadOnlyList<CityRamp> Ramps => _ramps;
+    public IReadOnlyList<CityRamp> Ramps => RampList;
 
     /// <summary>The river's water, from its bed up to its surface (fenced off except at the bridges).</summary>
-    public IReadOnlyList<Bounds> WaterAreas => _waterAreas;
+    public IReadOnlyList<Bounds> WaterAreas => WaterAreaList;
 
     /// <summary>Unfenced drops (the quarry pit), from the pit floor up to the rim at y = 0.</summary>
-    public IReadOnlyList<Bounds> DropAreas => _dropAreas;
+    public IReadOnlyList<Bounds> DropAreas => DropAreaList;
 
     /// <summary>Footprints and heights of every building, metres.</summary>
-    public IReadOnlyList<Bounds> Buildings => _buildings;
+    public IReadOnlyList<Bounds> Buildings => BuildingList;
 
-    public IReadOnlyList<CityBridge> Bridges => _bridges;
+    public IReadOnlyList<CityBridge> Bridges => BridgeList;
 
-    internal readonly List<RoadPose> _spawnPoints = new();
-    internal readonly List<Bounds> _openAreas = new();
-    internal readonly List<Bounds> _parks = new();
-    internal readonly List<CityRamp> _ramps = new();
-    internal readonly List<Bounds> _waterAreas = new();
-    internal readonly List<Bounds> _dropAreas = new();
-    internal readonly List<Bounds> _buildings = new();
-    internal readonly List<CityBridge> _bridges = new();
+    internal List<RoadPose> SpawnPointList { get; } = new();
+    internal List<Bounds> OpenAreaList { get; } = new();
+    internal List<Bounds> ParkList { get; } = new();
+    internal List<CityRamp> RampList { get; } = new();
+    internal List<Bounds> WaterAreaList { get; } = new();
+    internal List<Bounds> DropAreaList { get; } = new();
+    internal List<Bounds> BuildingList { get; } = new();
+    internal List<CityBridge> BridgeList { get; } = new();
 
     /// <summary>
     /// A pose in lane <paramref name="lane"/> (0 next to the centre line) of <paramref name="edge"/> for a car
@@ -111,7 +111,7 @@ public sealed class City
     }
 
     /// <summary>True within <see cref="RampClearance"/> metres (flat) of any part of a ramp.</summary>
-    public bool NearRamp(Vector3 position) => _ramps.Any(r =>
+    public bool NearRamp(Vector3 position) => RampList.Any(r =>
         FlatMath.DistanceToSegment(FlatMath.Flat(position), FlatMath.Flat(r.Foot), FlatMath.Flat(r.Foot + r.Direction * r.Length * (r.OnRoad ? 2f : 1f)))
         < RampClearance);
 }

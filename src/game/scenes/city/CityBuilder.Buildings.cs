@@ -21,7 +21,7 @@ public sealed partial class CityBuilder
                 Slab(group, "Windows", _palette.Glass, band, y, y + WindowBandHeight, solid: false);
             if (plan.RoofBox is { } roof)
                 Slab(group, "Roof Box", _palette.Roof, roof, plan.Height, plan.Height + plan.RoofBoxHeight, solid: false);
-            _city._buildings.Add(footprint.ToBounds(RoadY, plan.Height));
+            _city.BuildingList.Add(footprint.ToBounds(RoadY, plan.Height));
         }
         foreach (var plan in _plan.Outskirts)
             Slab(group, "Outskirts", _palette.Buildings[plan.Colour], plan.Footprint, FootingY, plan.Height, solid: false);

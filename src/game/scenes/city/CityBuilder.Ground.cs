@@ -40,7 +40,7 @@ public sealed partial class CityBuilder
         Slab(river, "Water", _palette.Water, channel, WaterY - 0.2f, WaterY, solid: false);
         Slab(river, "Bank", _palette.Stone, channel with { MaxZ = channel.MinZ + 0.4f }, RiverBedY, GroundDrawnY, solid: false);
         Slab(river, "Bank", _palette.Stone, channel with { MinZ = channel.MaxZ - 0.4f }, RiverBedY, GroundDrawnY, solid: false);
-        _city._waterAreas.Add(channel.ToBounds(RiverBedY, WaterY));
+        _city.WaterAreaList.Add(channel.ToBounds(RiverBedY, WaterY));
 
         foreach (var bridge in _plan.Bridges) BuildBridge(river, bridge);
         foreach (float z in new[] { _plan.RiverMinZ - 0.5f, _plan.RiverMaxZ + 0.5f }) BuildRiverFence(river, z);
@@ -60,7 +60,7 @@ public sealed partial class CityBuilder
             Slab(river, "Bridge Pier", _palette.Stone, new FlatRect(deck.MinX + 1f, z - 1f, deck.MaxX - 1f, z + 1f), RiverBedY, RoadY - DeckThickness, solid: false);
         }
         var edge = _city.Roads.Edges[_plan.Roads.Segments.IndexOf(bridge.Segment)];
-        _city._bridges.Add(new CityBridge(edge, deck.ToBounds(RoadY - DeckThickness, RoadY)));
+        _city.BridgeList.Add(new CityBridge(edge, deck.ToBounds(RoadY - DeckThickness, RoadY)));
     }
 
     /// <summary>A solid fence along one bank, from wall to wall, open only where a bridge meets the bank.</summary>
@@ -81,8 +81,7 @@ public sealed partial class CityBuilder
         const float wallTop = 0.5f;
         var fence = Slab(parent, "Fence", _palette.Concrete, strip, FootingY, wallTop, solid: false);
         // One box the full height of the railing stops cars; the drawn part of it is only the low wall.
-        float scale = (FenceHeight - FootingY) / (wallTop - FootingY);
-        fence.AddComponent<BoxCollider>(c => { c.Size = new Vector3(1f, scale, 1f); c.Center = new Vector3(0f, (scale - 1f) * 0.5f, 0f); });
+        SolidUpTo(fence, FootingY, wallTop, FenceHeight);
         Slab(parent, "Fence Rail", _palette.Metal, strip with { MinZ = from.Y - 0.06f, MaxZ = from.Y + 0.06f }, FenceHeight - 0.12f, FenceHeight, solid: false);
         for (float x = strip.MinX + 1f; x < strip.MaxX; x += FencePostSpacing)
             Slab(parent, "Fence Post", _palette.Metal, FlatRect.Around(new Vector2(x, from.Y), 0.1f, 0.1f), wallTop, FenceHeight, solid: false);
@@ -100,7 +99,7 @@ public sealed partial class CityBuilder
         Slab(group, "Quarry Wall", _palette.Rock, pit with { MaxZ = pit.MinZ + 0.3f }, -quarry.Depth, GroundDrawnY, solid: false);
         Slab(group, "Quarry Wall", _palette.Rock, pit with { MinZ = pit.MaxZ - 0.3f }, -quarry.Depth, GroundDrawnY, solid: false);
         RampBox(group, "Quarry Slope", _palette.Lot, quarry.ExitSlope);
-        _city._dropAreas.Add(quarry.Drop.ToBounds(-quarry.Depth, RoadY));
+        _city.DropAreaList.Add(quarry.Drop.ToBounds(-quarry.Depth, RoadY));
     }
 
     /// <summary>A wall around the city; where the river leaves it, the bank fences close the gap.</summary>

@@ -21,10 +21,10 @@ public sealed partial class CityBuilder
                 RampBox(group, "Ramp", _palette.Ramp, back);
                 LipStripe(group, back);
             }
-            _city._ramps.Add(ramp);
+            _city.RampList.Add(ramp);
         }
-        foreach (var lot in _plan.OpenLots) _city._openAreas.Add(lot.ToBounds(RoadY, RoadY + 10f));
-        foreach (var park in _plan.Parks) _city._parks.Add(park.ToBounds(RoadY, RoadY + 10f));
+        foreach (var lot in _plan.OpenLots) _city.OpenAreaList.Add(lot.ToBounds(RoadY, RoadY + 10f));
+        foreach (var park in _plan.Parks) _city.ParkList.Add(park.ToBounds(RoadY, RoadY + 10f));
     }
 
     /// <summary>
@@ -33,20 +33,22 @@ public sealed partial class CityBuilder
     /// </summary>
     private static void RampBox(Transform parent, string name, Material material, CityRamp ramp)
     {
-        float pitch = MathF.Atan2(ramp.Height, ramp.Length);
         float slope = MathF.Sqrt(ramp.Length * ramp.Length + ramp.Height * ramp.Height);
-        float thickness = ramp.Height / MathF.Cos(pitch) + 0.6f;
-        var rotation = Quaternion.CreateFromYawPitchRoll(MathF.Atan2(-ramp.Direction.X, -ramp.Direction.Z), pitch, 0f);
+        float thickness = ramp.Height * slope / ramp.Length + 0.6f;
+        var rotation = SlopeRotation(ramp);
         var up = Vector3.Transform(Vector3.UnitY, rotation);
         var topMiddle = ramp.Foot + ramp.Direction * (ramp.Length * 0.5f) + Vector3.UnitY * (ramp.Height * 0.5f);
         Box(parent, name, material, topMiddle - up * (thickness * 0.5f), new Vector3(ramp.Width, thickness, slope), rotation: rotation);
     }
 
+    /// <summary>Turns a box's forward (−Z) up the slope and its top onto it.</summary>
+    private static Quaternion SlopeRotation(CityRamp ramp) =>
+        Quaternion.CreateFromYawPitchRoll(MathF.Atan2(-ramp.Direction.X, -ramp.Direction.Z), MathF.Atan2(ramp.Height, ramp.Length), 0f);
+
     /// <summary>A light band across the slope just before the lip, so the edge reads from far off (drawn only).</summary>
     private void LipStripe(Transform parent, CityRamp ramp)
     {
-        float pitch = MathF.Atan2(ramp.Height, ramp.Length);
-        var rotation = Quaternion.CreateFromYawPitchRoll(MathF.Atan2(-ramp.Direction.X, -ramp.Direction.Z), pitch, 0f);
+        var rotation = SlopeRotation(ramp);
         var up = Vector3.Transform(Vector3.UnitY, rotation);
         float along = ramp.Length - 1f;
         var onSlope = ramp.Foot + ramp.Direction * along + Vector3.UnitY * (ramp.Height * along / ramp.Length);

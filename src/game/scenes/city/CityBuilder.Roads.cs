@@ -10,7 +10,10 @@ public sealed partial class CityBuilder
     private const float DashLength = 3f;
     private const float DashGap = 5f;
 
-    /// <summary>How one end of a road is drawn: how far its asphalt and pavement reach past the node, where its markings stop.</summary>
+    /// <summary>
+    /// How one end of a road is drawn: how far its asphalt and pavement reach past the node, where its markings
+    /// stop, and whether it gets a stop line (at a junction where it does not carry straight on).
+    /// </summary>
     private readonly record struct RoadEnd(float Asphalt, float Pavement, float Markings, bool Junction);
 
     /// <summary>
@@ -93,17 +96,18 @@ public sealed partial class CityBuilder
         }
 
         float markings = 0f;
+        bool carriesOn = false;
         foreach (var other in others)
         {
             var away = AwayFrom(other, node);
             float cos = Vector2.Dot(outward, away);
-            if (cos < -0.97f) continue;
+            if (cos < -0.97f) { carriesOn = true; continue; }
             float sin = MathF.Max(MathF.Abs(FlatMath.Cross(outward, away)), 0.25f);
             markings = MathF.Max(markings, other.HalfWidth / sin + hw * MathF.Abs(cos) / sin);
         }
         float asphalt = Reach(own, node, others, hw, 0f, markings);
         float pavement = Reach(own, node, others, hw + Pavement, Pavement, markings + Pavement * 2f);
-        return new RoadEnd(asphalt, pavement, markings + 1.5f, true);
+        return new RoadEnd(asphalt, pavement, markings + 1.5f, Junction: !carriesOn);
     }
 
     /// <summary>

@@ -19,6 +19,6 @@ public sealed partial class CityBuilder
 
     private void TryAddSpawn(RoadPose pose)
     {
-        if (!_city.NearRamp(pose.Position)) _city._spawnPoints.Add(pose);
+        if (!_city.NearRamp(pose.Position)) _city.SpawnPointList.Add(pose);
     }
 }

@@ -6,8 +6,9 @@ namespace SirenRush.Scenes.Cities;
 /// <summary>
 /// Builds the whole driving world from a seed into the scene being built: ground, roads with markings,
 /// blocks of buildings, parks, the open lot with ramps, the quarry, the river with its bridges and fences,
-/// lamps and trees, the city wall, the sun and sky. Solid things get static box colliders; the road markings
-/// are drawn just above the ground box so the driving surface has no steps. The same seed gives the same city.
+/// lamps and trees, the city wall, the sun and sky. Solid things get static box colliders. Roads are only drawn:
+/// cars ride on the ground's single box (and the bridge decks), so the driving surface has no steps. The same
+/// seed gives the same city.
 /// </summary>
 public sealed partial class CityBuilder
 {
@@ -70,13 +71,19 @@ public sealed partial class CityBuilder
     private static GameObject Surface(Transform parent, string name, Material material, FlatRect area, float bottom)
     {
         var box = Slab(parent, name, material, area, bottom, GroundDrawnY, solid: false);
-        float drawn = GroundDrawnY - bottom, full = RoadY - bottom;
+        SolidUpTo(box, bottom, GroundDrawnY, RoadY);
+        return box;
+    }
+
+    /// <summary>Gives a box drawn from <paramref name="bottom"/> to <paramref name="drawnTop"/> a collider reaching <paramref name="solidTop"/>.</summary>
+    private static void SolidUpTo(GameObject box, float bottom, float drawnTop, float solidTop)
+    {
+        float scale = (solidTop - bottom) / (drawnTop - bottom);
         box.AddComponent<BoxCollider>(c =>
         {
-            c.Size = new Vector3(1f, full / drawn, 1f);
-            c.Center = new Vector3(0f, (full / drawn - 1f) * 0.5f, 0f);
+            c.Size = new Vector3(1f, scale, 1f);
+            c.Center = new Vector3(0f, (scale - 1f) * 0.5f, 0f);
         });
-        return box;
     }
 
     /// <summary>A box standing on (or hanging from) a ground rectangle between two heights.</summary>

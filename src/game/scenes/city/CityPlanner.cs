@@ -2,7 +2,7 @@ namespace SirenRush.Scenes.Cities;
 
 /// <summary>
 /// Decides a whole city from a seed: a grid of streets of varied block sizes inside a ring road with rounded
-/// corners, an avenue each way, a river with three bridges, one diagonal road, then what fills each block.
+/// corners, avenues, a river with three bridges, one diagonal road, then what fills each block.
 /// The same seed always gives the same plan.
 /// </summary>
 internal sealed partial class CityPlanner
@@ -23,11 +23,7 @@ internal sealed partial class CityPlanner
 
     private CityPlanner(int seed) => _random = new Random(seed);
 
-    public static CityPlan Plan(int seed)
-    {
-        var planner = new CityPlanner(seed);
-        return planner.Run(seed);
-    }
+    public static CityPlan Plan(int seed) => new CityPlanner(seed).Run(seed);
 
     private CityPlan Run(int seed)
     {
