@@ -164,6 +164,9 @@ public sealed partial class Rigidbody
 
     private Vector3 BodyPosition() => Transform.TransformPoint(_centerOfMass);
 
+    /// <summary>The native body while the object still stands where the simulation last put it; null once code moved it.</summary>
+    private RigidBody? LiveNative => Native is not null && Transform.LocalToWorld == _lastWrittenPose ? Native : null;
+
     private Vector3 GetVelocity() => Native is null ? Vector3.Zero : (Vector3)Native.Velocity;
     private Vector3 GetAngularVelocity() => Native is null ? Vector3.Zero : (Vector3)Native.AngularVelocity;
     private void SetVelocity(Vector3 v) { if (Native is not null) Native.Velocity = v; }
