@@ -1,12 +1,13 @@
 using SirenRush.Bench;
 
-// Plain timed harness: dotnet run -c Release --project bench/SirenRush.Bench [frame]
+// Plain timed harness: dotnet run -c Release --project bench/SirenRush.Bench [frame|cars]
 var which = args.FirstOrDefault() ?? "frame";
 switch (which)
 {
     case "frame": FrameBenchmark.Run(); break;
+    case "cars": CarBenchmark.Run(); break;
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}' (known: frame)");
+        Console.Error.WriteLine($"unknown benchmark '{which}' (known: frame, cars)");
         return 2;
 }
 return 0;

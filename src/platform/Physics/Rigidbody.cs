@@ -39,8 +39,8 @@ public sealed partial class Rigidbody : Component
     public Vector3 WorldCenterOfMass => LiveNative is { } body ? body.Position : Transform.TransformPoint(_centerOfMass);
 
     /// <summary>
-    /// World position of the object's origin as simulated now, metres. Inside <see cref="PhysicsWorld.BeforeSubstep"/>
-    /// this is the pose of that substep; the object's Transform only catches up once the fixed step is over.
+    /// World position of the object's origin as simulated now, metres. During fixed steps the Transform
+    /// shows the same; between them the Transform is drawn between the last two steps and this stays exact.
     /// </summary>
     public Vector3 Position => LiveNative is { } body
         ? (Vector3)body.Position - Vector3.Transform(_centerOfMass * Transform.LocalScale, Rotation)

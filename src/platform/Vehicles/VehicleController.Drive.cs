@@ -33,9 +33,9 @@ public sealed partial class VehicleController
         }
 
         bool coasting = MathF.Abs(throttle) < CoastInput && brake < CoastInput;
-        // A car left alone at walking pace holds still instead of creeping.
+        IsBraking = !coasting && brake >= CoastInput || command.Handbrake;
+        // A car left alone at walking pace holds still instead of creeping (without lighting the brake lights).
         if (coasting && MathF.Abs(forwardSpeed) < RollingStopSpeed) brake = 1f;
-        IsBraking = brake >= CoastInput && !(coasting && MathF.Abs(forwardSpeed) < RollingStopSpeed) || command.Handbrake;
 
         int driven = Math.Max(1, CountDriven());
         float dragHelp = drive != 0f ? DragAt(forwardSpeed) * MeanDrivenRadius() / driven : 0f;

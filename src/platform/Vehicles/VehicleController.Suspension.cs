@@ -23,14 +23,26 @@ public sealed partial class VehicleController
                 wheel.ContactNormal = hit.Normal;
                 wheel.Ground = hit.Collider;
             }
-            else
-            {
-                wheel.IsGrounded = false;
-                wheel.Compression = 0f;
-                wheel.Load = 0f;
-                wheel.Ground = null;
-            }
+            else LeaveGround(wheel);
         }
+    }
+
+    /// <summary>A frozen car's wheels carry nothing and stop turning.</summary>
+    private void LeaveGround()
+    {
+        foreach (var wheel in _wheels)
+        {
+            LeaveGround(wheel);
+            wheel.RollingSpeed = wheel.SideSlip = 0f;
+        }
+    }
+
+    private static void LeaveGround(Wheel wheel)
+    {
+        wheel.IsGrounded = false;
+        wheel.Compression = 0f;
+        wheel.Load = 0f;
+        wheel.Ground = null;
     }
 
     /// <summary>Spring and damper along the car's up axis at each touching wheel.</summary>

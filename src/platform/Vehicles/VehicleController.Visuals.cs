@@ -13,7 +13,7 @@ public sealed partial class VehicleController
             var mover = s.SteerPivot ?? s.SpinVisual;
             if (mover is null) continue;
             CaptureVisualRest(wheel);
-            if (!Body?.IsKinematic ?? true) wheel.SpinAngle = (wheel.SpinAngle - wheel.RollingSpeed / s.Radius * dt * 180f / MathF.PI) % 360f;
+            wheel.SpinAngle = (wheel.SpinAngle - wheel.RollingSpeed / s.Radius * dt * 180f / MathF.PI) % 360f;
 
             var steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -wheel.SteerAngle * MathF.PI / 180f);
             var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitX, wheel.SpinAngle * MathF.PI / 180f);

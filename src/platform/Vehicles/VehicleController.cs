@@ -112,7 +112,12 @@ public sealed partial class VehicleController : Component
     /// <summary>One physics substep: find the ground under each wheel, then springs, tyres and air.</summary>
     private void OnSubstep(float dt)
     {
-        if (Body is not { IsActiveAndEnabled: true } body || body.IsKinematic || _wheels.Count == 0) return;
+        if (Body is not { IsActiveAndEnabled: true } body || _wheels.Count == 0) return;
+        if (body.IsKinematic)
+        {
+            LeaveGround();
+            return;
+        }
         var frame = new CarFrame(body.Position, body.Rotation, Transform.LocalScale);
         SenseGround(body, frame);
         ApplySuspension(body, frame);

@@ -35,12 +35,18 @@ public sealed class VehicleRecovery : Component
     /// <summary>Raised after every recovery, automatic or asked for.</summary>
     public event Action? Recovered;
 
-    private VehicleController? Car => GetComponent<VehicleController>();
-    private Rigidbody? Body => GetComponent<Rigidbody>();
+    private VehicleController? _car;
+    private Rigidbody? _body;
+
+    protected override void Awake()
+    {
+        _car = GetComponent<VehicleController>();
+        _body = GetComponent<Rigidbody>();
+    }
 
     protected override void FixedUpdate()
     {
-        var body = Body;
+        var body = _body;
         if (body is null || body.IsKinematic)
         {
             _flippedFor = _stuckFor = 0f;
@@ -56,7 +62,7 @@ public sealed class VehicleRecovery : Component
     /// <summary>Puts the car back now (see the class summary), whatever its state, and starts the grace period.</summary>
     public void Recover()
     {
-        var body = Body;
+        var body = _body;
         var (position, rotation) = Roads?.NearestPoint(Transform.Position) is { } point ? OnRoad(point) : InPlace();
         position.Y += LiftAboveGround();
         if (body is not null)
@@ -79,7 +85,7 @@ public sealed class VehicleRecovery : Component
     private static bool IsFlipped(Rigidbody body) => Vector3.Transform(Vector3.UnitY, body.Rotation).Y < 0.3f;
 
     private bool IsStuck(Rigidbody body) =>
-        Car is { } car && MathF.Abs(car.LastCommand.Throttle) > 0.1f && body.Velocity.Length() < StuckSpeed;
+        _car is { } car && MathF.Abs(car.LastCommand.Throttle) > 0.1f && body.Velocity.Length() < StuckSpeed;
 
     /// <summary>The lane of the way the car was heading, facing along the road.</summary>
     private (Vector3, Quaternion) OnRoad(RoadPoint point)
@@ -118,7 +124,7 @@ public sealed class VehicleRecovery : Component
     private float LiftAboveGround()
     {
         float lowest = -1f;   // a car without wheels: its origin a metre up
-        if (Car is { Wheels.Count: > 0 } car)
+        if (_car is { Wheels.Count: > 0 } car)
         {
             lowest = float.PositiveInfinity;
             foreach (var wheel in car.Wheels)

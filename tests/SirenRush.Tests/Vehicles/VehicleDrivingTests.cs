@@ -68,6 +68,32 @@ public class VehicleDrivingTests
     }
 
     [Fact]
+    public void Wheel_visuals_turn_with_the_steering_roll_forward_and_ride_the_suspension()
+    {
+        var (t, car, driver) = CarOnGround();
+        using var _ = t;
+        var pivot = new GameObject("FrontLeftPivot", car.Transform).Transform;
+        pivot.LocalPosition = car.Wheels[0].Settings.LocalPosition;
+        var tyre = new GameObject("FrontLeftTyre", pivot).Transform;
+        car.Wheels[0].Settings.SteerPivot = pivot;
+        car.Wheels[0].Settings.SpinVisual = tyre;
+        t.Frames(1);
+        Assert.Equal(car.Wheels[0].Settings.LocalPosition.Y + car.Wheels[0].Compression, pivot.LocalPosition.Y, 3);
+        Assert.True(car.Wheels[0].Compression > 0.03f, "the parked car sits down on its springs");
+
+        driver.Command = new DriveCommand(0.3f, 0f, 1f);
+        t.Seconds(1);
+        var pivotForward = Vector3.Transform(-Vector3.UnitZ, pivot.LocalRotation);
+        Assert.True(pivotForward.X > 0.2f, $"steered right, the wheel points {pivotForward}");
+
+        // The point of the tyre at the top now (in the tyre's own frame) is ahead of the top one frame later.
+        var topOfTyre = Vector3.Transform(Vector3.UnitY, Quaternion.Inverse(tyre.LocalRotation));
+        t.Frames(1);
+        var movedTo = Vector3.Transform(topOfTyre, tyre.LocalRotation);
+        Assert.True(movedTo.Z < -0.01f, $"the top of a rolling wheel moves forward, to {movedTo}");
+    }
+
+    [Fact]
     public void A_hard_turn_at_speed_keeps_the_car_on_its_wheels()
     {
         var (t, car, driver) = CarOnGround(VehicleTuning.Default);

@@ -77,12 +77,13 @@ public class VehicleRecoveryTests
         });
         t.Seconds(0.5);
         frozen.Body!.IsKinematic = true;
+        t.Frames(1);   // the drawn pose catches up with the body's
         var frozenAt = frozen.Transform.Position;
         rammer.Body!.Velocity = new Vector3(0f, 0f, -25f);
 
         t.Seconds(5);
         Assert.True(rammer.Transform.Position.Z > frozenAt.Z + 3f, "the rammer hit the frozen car");
-        Assert.InRange(Vector3.Distance(frozenAt, frozen.Transform.Position), 0f, 0.01f);
+        Assert.True(Vector3.Distance(frozenAt, frozen.Transform.Position) < 0.01f, $"moved from {frozenAt} to {frozen.Transform.Position}");
         Assert.Equal(0, recoveries);
 
         frozen.Body.IsKinematic = false;
