@@ -1,13 +1,14 @@
 using SirenRush.Bench;
 
-// Plain timed harness: dotnet run -c Release --project bench/SirenRush.Bench [frame|cars]
+// Plain timed harness: dotnet run -c Release --project bench/SirenRush.Bench [frame|cars|traffic]
 var which = args.FirstOrDefault() ?? "frame";
 switch (which)
 {
     case "frame": FrameBenchmark.Run(); break;
     case "cars": CarBenchmark.Run(); break;
+    case "traffic": TrafficBenchmark.Run(); break;
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}' (known: frame, cars)");
+        Console.Error.WriteLine($"unknown benchmark '{which}' (known: frame, cars, traffic)");
         return 2;
 }
 return 0;
