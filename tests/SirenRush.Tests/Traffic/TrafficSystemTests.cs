@@ -112,7 +112,7 @@ public class TrafficSystemTests
         var parked = traffic.Cars.Select(c => c.GameObject.Transform.Position).ToArray();
         t.Seconds(3);
         Assert.Equal(parked, traffic.Cars.Select(c => c.GameObject.Transform.Position));
-        Assert.All(traffic.Cars, c => Assert.False(Physics.Raycast(c.GameObject.Transform.Position + new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit, 6f) && hit.Rigidbody == c.Body));
+        Assert.All(traffic.Cars, c => Assert.False(c.Body.IsActiveAndEnabled, "a hidden car is still in the physics world"));
 
         traffic.GameObject.SetActive(true);
         t.Seconds(3);

@@ -89,24 +89,36 @@ public abstract partial class AutoDriver : Component, IVehicleDriver
     {
         if (car.Body is not { } body) return DriveCommand.Idle;
         if (Path.Count == 0) PlanRoute(body.Position, Forward(body));
-        var position = body.Position;
         if (IsFlipped(body, deltaSeconds)) { Respawn(body); return Hold; }
-        AdvanceRoute(position);
+        AdvanceRoute(body.Position);
         if (ShouldStop || Path.PointsAhead <= 0) { TargetSpeed = 0f; _stuck.Reset(); return Hold; }
+        var command = FollowPath(car, body, out float routeSpeed);
+        return FreeIfStuck(body, command, routeSpeed, car.ForwardSpeed, deltaSeconds);
+    }
 
+    /// <summary>Steering toward the aim point with a nudge off walls, and pedals toward the speed the route and the walls allow.</summary>
+    private DriveCommand FollowPath(VehicleController car, Rigidbody body, out float routeSpeed)
+    {
+        var position = body.Position;
         float speed = car.ForwardSpeed;
         float lookAhead = LookAhead(Math.Abs(speed));
         float pursuit = PursuitSteer(car, body, Path.LookAhead(position, lookAhead));
-        float routeSpeed = PlanSpeed(position, speed, lookAhead);
+        routeSpeed = PlanSpeed(position, speed, lookAhead);
         _walls.Sense(body, _halfLength, speed);
-        float steer = Math.Clamp(pursuit + _walls.SteerNudge, -1f, 1f);
-        float target = Math.Min(routeSpeed, _walls.SpeedLimit);
-        TargetSpeed = target;
-        var (throttle, brake) = Pedals(speed, target);
+        TargetSpeed = Math.Min(routeSpeed, _walls.SpeedLimit);
+        var (throttle, brake) = Pedals(speed, TargetSpeed);
+        return new DriveCommand(throttle, brake, Math.Clamp(pursuit + _walls.SteerNudge, -1f, 1f));
+    }
 
-        // Stuck means the route wants the car to go on, whether a wall holds it back or the throttle cannot.
+    /// <summary>
+    /// Stuck means the route wants the car to go on but it hardly moves, whether a wall holds it back or the
+    /// throttle cannot: back off, and after repeated tries reappear on the road.
+    /// </summary>
+    private DriveCommand FreeIfStuck(Rigidbody body, DriveCommand command, float routeSpeed, float speed, float dt)
+    {
+        bool wantsToGo = routeSpeed > 2f && (command.Throttle > 0.3f || TargetSpeed < 1f);
         bool wasReversing = _stuck.Reversing;
-        switch (_stuck.Update(speed, routeSpeed > 2f && (throttle > 0.3f || target < 1f), deltaSeconds))
+        switch (_stuck.Update(speed, wantsToGo, dt))
         {
             case StuckAction.Reverse:
                 if (!wasReversing) Reversals++;
@@ -114,8 +126,9 @@ public abstract partial class AutoDriver : Component, IVehicleDriver
             case StuckAction.Respawn:
                 Respawn(body);
                 return Hold;
+            default:
+                return command;
         }
-        return new DriveCommand(throttle, brake, steer);
     }
 
     /// <summary>A parked car: full brake, wheels straight.</summary>

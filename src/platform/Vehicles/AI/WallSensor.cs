@@ -25,9 +25,6 @@ internal sealed class WallSensor
     /// <summary>Fastest speed that still stops short of the obstacle dead ahead, m/s (infinity when clear).</summary>
     public float SpeedLimit { get; private set; }
 
-    /// <summary>Metres to the obstacle dead ahead (infinity when clear).</summary>
-    public float AheadDistance { get; private set; }
-
     public void Sense(Rigidbody body, float halfLength, float speed)
     {
         var rotation = body.Rotation;
@@ -37,7 +34,7 @@ internal sealed class WallSensor
         float reach = 5f + 0.8f * Math.Abs(speed);
         float angledReach = 4f + 0.4f * Math.Abs(speed);
 
-        AheadDistance = Cast(body, origin, forward, reach);
+        float ahead = Cast(body, origin, forward, reach);
         float left = Cast(body, origin, Turn(forward, up, -AngledDegrees), angledReach);
         float right = Cast(body, origin, Turn(forward, up, AngledDegrees), angledReach);
         float leftSide = Cast(body, origin, Turn(forward, up, -SideDegrees), SideRange);
@@ -46,9 +43,9 @@ internal sealed class WallSensor
         float nudge = AngledWeight * (Closeness(left, angledReach) - Closeness(right, angledReach))
                     + SideWeight * (Closeness(leftSide, SideRange) - Closeness(rightSide, SideRange));
         // A wall dead ahead: turn toward the more open side.
-        if (AheadDistance < reach) nudge += (left >= right ? -1f : 1f) * Closeness(AheadDistance, reach);
+        if (ahead < reach) nudge += (left >= right ? -1f : 1f) * Closeness(ahead, reach);
         SteerNudge = Math.Clamp(nudge, -1f, 1f);
-        SpeedLimit = AheadDistance < float.PositiveInfinity ? MathF.Sqrt(2f * Braking * Math.Max(0f, AheadDistance - StopShort)) : float.PositiveInfinity;
+        SpeedLimit = ahead < float.PositiveInfinity ? MathF.Sqrt(2f * Braking * Math.Max(0f, ahead - StopShort)) : float.PositiveInfinity;
     }
 
     /// <summary>0 at the end of the feeler, 1 touching.</summary>

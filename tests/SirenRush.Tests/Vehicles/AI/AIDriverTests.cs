@@ -142,13 +142,13 @@ public class AIDriverTests
         {
             Assert.Equal(1, ai.Respawns);
             Assert.True(ai.Reversals >= StuckMonitor.ReversesBeforeRespawn);
+            Assert.True(PathDistance(p, player.Position) > 40f, $"reappeared near the player at {p}");
         }
         else
         {
             Assert.True(ai.Reversals >= 1);
             Assert.Equal(0, ai.Respawns);
         }
-        Assert.True(PathDistance(p, player.Position) > 40f || !penned);
     }
 
     private static void Wall(Vector3 centre, Vector3 size)
