@@ -1,14 +1,15 @@
 using SirenRush.Bench;
 
-// Plain timed harness: dotnet run -c Release --project bench/SirenRush.Bench [frame|cars|city|step]
+// Plain timed harness: dotnet run -c Release --project bench/SirenRush.Bench [frame|cars|city|traffic|step]
 var which = args.FirstOrDefault() ?? "frame";
 switch (which)
 {
     case "frame": FrameBenchmark.Run(); break;
     case "cars": CarBenchmark.Run(); break;
     case "city": CityBenchmark.Run(); break;
+    case "traffic": TrafficBenchmark.Run(); break;
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}' (known: frame, cars, city)");
+        Console.Error.WriteLine($"unknown benchmark '{which}' (known: frame, cars, city, traffic)");
         return 2;
 }
 return 0;
