@@ -4,7 +4,11 @@ using SirenRush.Missions;
 namespace SirenRush.Scenes.Cars;
 
 /// <summary>A driveable car: its root object (body, collider, controller) and the model on it.</summary>
-public sealed record DrivenCar(GameObject Root, VehicleController Controller, Rigidbody Body, CarModel Model);
+public sealed record DrivenCar(GameObject Root, VehicleController Controller, Rigidbody Body, CarModel Model)
+{
+    /// <summary>The player car's index (0..9), or −1 for other cars.</summary>
+    public int Index { get; init; } = -1;
+}
 
 /// <summary>
 /// Puts a car model on physics: one box collider fitted to the body, a rigid body tuned from
@@ -17,7 +21,7 @@ public static class CarFactory
     public static DrivenCar PlayerCar(int index, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
         var car = Build($"PlayerCar{index}", position, rotation, parent, CarTunings.Player(index),
-            root => CarModelBuilder.BuildPlayerCar(index, root));
+            root => CarModelBuilder.BuildPlayerCar(index, root)) with { Index = index };
         car.Root.Tag = "Player";
         AddLightBar(car);
         return car;

@@ -22,7 +22,8 @@ public static class DriveScene
         var city = CityBuilder.Build(CitySeed);
         var player = BuildPlayer(city);
         var camera = BuildCamera(player);
-        DriveTraffic.Build(city, TrafficCars, AiCars, player);
+        DriveTraffic.BuildTraffic(city, TrafficCars, player);
+        DriveTraffic.BuildAiCars(city, AiCars, player, police: !CarTunings.IsPoliceCar(player.Index));
         var session = new GameObject("DriveSession").AddComponent<DriveSession>(s =>
         {
             s.PlayerCar = player.Controller;

@@ -11,9 +11,9 @@ public sealed class DriveSession : Component
     public VehicleController? PlayerCar;
     public PlayerVehicleInput? PlayerInput;
     public VehicleRecovery? Recovery;
-    public IVehicleDriver? Autopilot;
+    public AIDriver? Autopilot;
 
-    public bool AutopilotOn => PlayerCar is not null && Autopilot is not null && PlayerCar.Driver == Autopilot;
+    public bool AutopilotOn => Autopilot is { Enabled: true };
 
     /// <summary>The player car's speed, km/h, for scripts.</summary>
     public float SpeedKmh => PlayerCar?.SpeedKmh ?? 0f;
@@ -39,7 +39,8 @@ public sealed class DriveSession : Component
     {
         if (PlayerCar is null || Autopilot is null) return;
         bool on = !AutopilotOn;
-        PlayerCar.Driver = on ? Autopilot : PlayerInput;
+        Autopilot.Enabled = on;   // switched on, it takes the wheel
+        if (!on) PlayerCar.Driver = PlayerInput;
         Log.Info(on ? "Autopilot on" : "Autopilot off");
     }
 }
