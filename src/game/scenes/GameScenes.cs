@@ -4,10 +4,11 @@ namespace SirenRush.Scenes;
 public static class GameScenes
 {
     /// <summary>The scene the game opens with.</summary>
-    public const string FirstScene = DemoScene.Name;
+    public const string FirstScene = Drive.DriveScene.Name;
 
     public static string SettingsPath => Path.Combine(AppContext.BaseDirectory, "settings.json");
 
     public static SceneRegistry Registry() => new SceneRegistry()
-        .Register(DemoScene.Name, DemoScene.Build);
+        .Register(DemoScene.Name, DemoScene.Build)
+        .Register(Drive.DriveScene.Name, Drive.DriveScene.Build);
 }

@@ -59,9 +59,30 @@ public sealed partial class CityBuilder
         box.Transform.LocalPosition = centre;
         box.Transform.LocalScale = size;
         if (rotation is { } r) box.Transform.LocalRotation = r;
-        box.AddComponent<MeshRenderer>(m => { m.Mesh = Mesh.Cube; m.Material = material; });
+        if (rotation is null && MathF.Max(size.X, size.Z) > 2f * SurfaceTile) DrawInTiles(parent, name, material, centre, size);
+        else box.AddComponent<MeshRenderer>(m => { m.Mesh = Mesh.Cube; m.Material = material; });
         if (solid) box.AddComponent<BoxCollider>();
         return box;
+    }
+
+    /// <summary>
+    /// Draws a long box as a row or grid of boxes: a box hundreds of metres across costs a software renderer
+    /// dearly wherever it is seen, and tiles outside the view are not drawn at all.
+    /// </summary>
+    private static void DrawInTiles(Transform parent, string name, Material material, Vector3 centre, Vector3 size)
+    {
+        int columns = Math.Max(1, (int)MathF.Ceiling(size.X / SurfaceTile));
+        int rows = Math.Max(1, (int)MathF.Ceiling(size.Z / SurfaceTile));
+        var tileSize = new Vector3(size.X / columns, size.Y, size.Z / rows);
+        var corner = centre - new Vector3(size.X, 0f, size.Z) * 0.5f;
+        for (int i = 0; i < columns; i++)
+            for (int j = 0; j < rows; j++)
+            {
+                var tile = new GameObject(name + " Tile", parent);
+                tile.Transform.LocalPosition = corner + new Vector3((i + 0.5f) * tileSize.X, 0f, (j + 0.5f) * tileSize.Z);
+                tile.Transform.LocalScale = tileSize;
+                tile.AddComponent<MeshRenderer>(m => { m.Mesh = Mesh.Cube; m.Material = material; });
+            }
     }
 
     /// <summary>
@@ -74,6 +95,8 @@ public sealed partial class CityBuilder
         SolidUpTo(box, bottom, GroundDrawnY, RoadY);
         return box;
     }
+
+    private const float SurfaceTile = 60f;
 
     /// <summary>Gives a box drawn from <paramref name="bottom"/> to <paramref name="drawnTop"/> a collider reaching <paramref name="solidTop"/>.</summary>
     private static void SolidUpTo(GameObject box, float bottom, float drawnTop, float solidTop)

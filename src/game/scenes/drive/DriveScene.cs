@@ -22,14 +22,16 @@ public static class DriveScene
         var city = CityBuilder.Build(CitySeed);
         var player = BuildPlayer(city);
         var camera = BuildCamera(player);
-        DriveTraffic.BuildTraffic(city, TrafficCars, player);
-        DriveTraffic.BuildAiCars(city, AiCars, player, police: !CarTunings.IsPoliceCar(player.Index));
+        var traffic = DriveTraffic.BuildTraffic(city, TrafficCars, player);
+        var aiCars = DriveTraffic.BuildAiCars(city, AiCars, player, police: !CarTunings.IsPoliceCar(player.Index));
         var session = new GameObject("DriveSession").AddComponent<DriveSession>(s =>
         {
             s.PlayerCar = player.Controller;
             s.PlayerInput = player.Root.GetComponent<PlayerVehicleInput>();
             s.Recovery = player.Root.GetComponent<VehicleRecovery>();
             s.Autopilot = DriveTraffic.Autopilot(city, player);
+            s.Traffic = traffic;
+            s.AiCars = aiCars.Select(c => c.Controller).ToList();
         });
         DriveHud.Build(player, camera, city);
         new GameObject("Tune Log").AddComponent<test>();
@@ -50,7 +52,7 @@ public static class DriveScene
     {
         var go = new GameObject("Main Camera");
         go.Transform.Position = player.Root.Transform.Position + new Vector3(0f, 3f, 8f);
-        var camera = go.AddComponent<Camera>(c => { c.FieldOfView = 60f; c.FarClip = 600f; });
+        var camera = go.AddComponent<Camera>(c => { c.FieldOfView = 60f; c.FarClip = 400f; });
         go.AddComponent<VehicleCamera>(v => v.Target = player.Root.Transform);
         return camera;
     }

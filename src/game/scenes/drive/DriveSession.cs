@@ -12,15 +12,30 @@ public sealed class DriveSession : Component
     public PlayerVehicleInput? PlayerInput;
     public VehicleRecovery? Recovery;
     public AIDriver? Autopilot;
+    public TrafficSystem? Traffic;
+    public List<VehicleController> AiCars = new();
+
+    /// <summary>Metres the player's car has covered since the scene started.</summary>
+    public float DistanceDriven;
 
     public bool AutopilotOn => Autopilot is { Enabled: true };
 
     /// <summary>The player car's speed, km/h, for scripts.</summary>
     public float SpeedKmh => PlayerCar?.SpeedKmh ?? 0f;
 
+    public int TrafficCarCount => Traffic?.Cars.Count ?? 0;
+
+    /// <summary>AI cars still driving (enabled, on an active object).</summary>
+    public int AiCarCount => AiCars.Count(c => c.IsActiveAndEnabled);
+
     protected override void Awake()
     {
         if (!IsAlive(instance)) instance = this;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (PlayerCar?.Body is { } body) DistanceDriven += body.Velocity.Length() * Time.FixedDeltaTime;
     }
 
     protected override void Update()
