@@ -8,8 +8,9 @@ switch (which)
     case "cars": CarBenchmark.Run(); break;
     case "city": CityBenchmark.Run(); break;
     case "traffic": TrafficBenchmark.Run(); break;
+    case "step": StepBenchmark.Run(); break;
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}' (known: frame, cars, city, traffic)");
+        Console.Error.WriteLine($"unknown benchmark '{which}' (known: frame, cars, city, traffic, step)");
         return 2;
 }
 return 0;

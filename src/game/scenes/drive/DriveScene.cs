@@ -16,14 +16,17 @@ public static class DriveScene
     public const int TrafficCars = 20;
     public const int AiCars = 5;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, TrafficCars, AiCars);
+
+    /// <summary>The scene with <paramref name="trafficCars"/> traffic and <paramref name="aiCars"/> AI cars (benchmarks ask for more).</summary>
+    public static DriveSession Build(Scene scene, int trafficCars, int aiCars)
     {
         GameServices.AddTo(scene);
         var city = CityBuilder.Build(CitySeed);
         var player = BuildPlayer(city);
         var camera = BuildCamera(player);
-        var traffic = DriveTraffic.BuildTraffic(city, TrafficCars, player);
-        var aiCars = DriveTraffic.BuildAiCars(city, AiCars, player, police: !CarTunings.IsPoliceCar(player.Index));
+        var traffic = DriveTraffic.BuildTraffic(city, trafficCars, player);
+        var aiCarList = DriveTraffic.BuildAiCars(city, aiCars, player, police: !CarTunings.IsPoliceCar(player.Index));
         var session = new GameObject("DriveSession").AddComponent<DriveSession>(s =>
         {
             s.PlayerCar = player.Controller;
@@ -31,10 +34,11 @@ public static class DriveScene
             s.Recovery = player.Root.GetComponent<VehicleRecovery>();
             s.Autopilot = DriveTraffic.Autopilot(city, player);
             s.Traffic = traffic;
-            s.AiCars = aiCars.Select(c => c.Controller).ToList();
+            s.AiCars = aiCarList.Select(c => c.Controller).ToList();
         });
         DriveHud.Build(player, camera, city);
         new GameObject("Tune Log").AddComponent<test>();
+        return session;
     }
 
     private static DrivenCar BuildPlayer(City city)
