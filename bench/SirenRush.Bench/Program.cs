@@ -1,6 +1,6 @@
 using SirenRush.Bench;
 
-// Plain timed harness: dotnet run -c Release --project bench/SirenRush.Bench [frame|cars|city|traffic|step]
+// Plain timed harness: dotnet run -c Release --project bench/SirenRush.Bench [frame|cars|city|traffic|step|minimap]
 var which = args.FirstOrDefault() ?? "frame";
 switch (which)
 {
@@ -9,8 +9,9 @@ switch (which)
     case "city": CityBenchmark.Run(); break;
     case "traffic": TrafficBenchmark.Run(); break;
     case "step": StepBenchmark.Run(); break;
+    case "minimap": MiniMapBenchmark.Run(); break;
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}' (known: frame, cars, city, traffic, step)");
+        Console.Error.WriteLine($"unknown benchmark '{which}' (known: frame, cars, city, traffic, step, minimap)");
         return 2;
 }
 return 0;

@@ -4,13 +4,15 @@ namespace SirenRush.Platform;
 
 /// <summary>
 /// A point of view on a scene object: it looks along its transform's forward (−Z) with the transform's
-/// up. Only one camera is drawn each frame, <see cref="Main"/>: the enabled camera on an active object
-/// with the highest <see cref="Depth"/> (the first enabled one among equals). A vehicle camera and a
-/// menu camera can therefore both exist; the deeper one wins.
+/// up. One camera is drawn into the window each frame, <see cref="Main"/>: the enabled camera on an active
+/// object with the highest <see cref="Depth"/> (the first enabled one among equals) that has no
+/// <see cref="TargetTexture"/>. A vehicle camera and a menu camera can therefore both exist; the deeper
+/// one wins. Cameras with a target texture (the mini-map's) are drawn into it before the main view.
 /// </summary>
 public sealed class Camera : Component
 {
     private float _fieldOfView = 60f;
+    private float _orthographicSize = 50f;
 
     /// <summary>The camera the renderer draws through, or null when no camera is running.</summary>
     public static Camera? Main => Engine.IsRunning ? RenderRegistry.For(Engine.Current).MainCamera : null;
@@ -27,8 +29,23 @@ public sealed class Camera : Component
     /// <summary>Background colour; null uses <see cref="RenderSettings.SkyColor"/>.</summary>
     public Color? ClearColor { get; set; }
 
-    /// <summary>Among running cameras the highest depth is drawn.</summary>
+    /// <summary>Among running cameras without a target texture the highest depth is drawn.</summary>
     public float Depth { get; set; }
+
+    /// <summary>Draw into this picture instead of the window; such a camera is never <see cref="Main"/>.</summary>
+    public RenderTarget? TargetTexture { get; set; }
+
+    /// <summary>
+    /// Parallel projection (a map's top-down view) instead of perspective. An orthographic camera draws its
+    /// whole view box out to <see cref="FarClip"/> at every quality, without fog.
+    /// </summary>
+    public bool Orthographic { get; set; }
+
+    /// <summary>Half the height of an orthographic view, in metres (at least 0.01).</summary>
+    public float OrthographicSize { get => _orthographicSize; set => _orthographicSize = Math.Max(0.01f, value); }
+
+    /// <summary>The <see cref="MeshRenderer.Layer"/>s this camera draws, one bit each (see <see cref="RenderLayers"/>); by default every layer but the map's icons.</summary>
+    public int CullingMask { get; set; } = RenderLayers.WorldView;
 
     /// <summary>World-to-view matrix (row vectors).</summary>
     public Matrix4x4 ViewMatrix
@@ -45,7 +62,17 @@ public sealed class Camera : Component
     {
         float near = Math.Max(0.001f, NearClip);
         float far = Math.Max(near * 2f, farClip ?? FarClip);
-        return Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathF.PI / 180f, Math.Max(1e-3f, aspect), near, far);
+        aspect = Math.Max(1e-3f, aspect);
+        return Orthographic
+            ? Matrix4x4.CreateOrthographic(2f * _orthographicSize * aspect, 2f * _orthographicSize, near, far)
+            : Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathF.PI / 180f, aspect, near, far);
+    }
+
+    /// <summary>The farthest point of an orthographic view box from the camera, in metres: what it must not cull.</summary>
+    internal float OrthographicReach(float aspect)
+    {
+        float halfWidth = _orthographicSize * aspect;
+        return MathF.Sqrt(FarClip * FarClip + halfWidth * halfWidth + _orthographicSize * _orthographicSize);
     }
 
     /// <summary>
@@ -60,8 +87,9 @@ public sealed class Camera : Component
         return new Vector3((clip.X / w * 0.5f + 0.5f) * screenWidth, (0.5f - clip.Y / w * 0.5f) * screenHeight, -view.Z);
     }
 
-    /// <summary>As <see cref="WorldToScreenPoint(Vector3, int, int)"/>, for the running engine's window.</summary>
-    public Vector3 WorldToScreenPoint(Vector3 world) => WorldToScreenPoint(world, Screen.Width, Screen.Height);
+    /// <summary>As <see cref="WorldToScreenPoint(Vector3, int, int)"/>, for the running engine's window (or the camera's target texture).</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world) =>
+        TargetTexture is { } target ? WorldToScreenPoint(world, target.Width, target.Height) : WorldToScreenPoint(world, Screen.Width, Screen.Height);
 
     protected override void OnEnable() => RenderRegistry.For(GameObject.Engine).Add(this);
     protected override void OnDisable() => RenderRegistry.For(GameObject.Engine).Remove(this);

@@ -47,8 +47,10 @@ public sealed class DrawBatchList
         foreach (var list in _groupOrder) { list.Clear(); _spareLists.Push(list); }
         _groupOrder.Clear();
         _groups.Clear();
-        foreach (var item in items)
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        for (int i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             var key = (item.Mesh, item.Material.Texture, item.Material.DoubleSided);
             if (!_groups.TryGetValue(key, out var list))
             {

@@ -9,8 +9,13 @@ public sealed class MeshRenderer : Component
     // Position in the engine's renderer list, so switching thousands of renderers on and off stays cheap.
     internal int RegistryIndex = -1;
 
+    private int _layer = RenderLayers.Default;
+
     public Mesh? Mesh { get; set; }
     public Material? Material { get; set; }
+
+    /// <summary>Drawing layer 0..31: cameras whose <see cref="Camera.CullingMask"/> lacks it skip this renderer (see <see cref="RenderLayers"/>).</summary>
+    public int Layer { get => _layer; set => _layer = RenderLayers.CheckLayer(value); }
 
     /// <summary>The world-space box around the drawn mesh (empty without a mesh).</summary>
     public Bounds WorldBounds => Mesh is null ? new Bounds(Transform.Position, Transform.Position) : Mesh.Bounds.Transformed(Transform.LocalToWorld);

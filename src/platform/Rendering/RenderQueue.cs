@@ -5,23 +5,28 @@ namespace SirenRush.Platform;
 /// <summary>One mesh to draw: what, how and where (world matrix with row vectors).</summary>
 public readonly record struct DrawItem(MeshRenderer Renderer, Mesh Mesh, Material Material, Matrix4x4 World, float DistanceSquared);
 
-/// <summary>What a camera sees this frame: its position, the planes around its view, how far it draws (metres) and whether round meshes are drawn in full detail.</summary>
-public readonly record struct RenderView(Vector3 Position, Matrix4x4 View, Matrix4x4 Projection, float DrawDistance, bool DetailedMeshes = true)
+/// <summary>What a camera sees this frame: its position, the planes around its view, how far it draws (metres), whether round meshes are drawn in full detail, and which layers (see <see cref="RenderLayers"/>).</summary>
+public readonly record struct RenderView(Vector3 Position, Matrix4x4 View, Matrix4x4 Projection, float DrawDistance, bool DetailedMeshes = true,
+    int CullingMask = RenderLayers.Everything)
 {
     public Frustum Frustum => new(View * Projection);
 
-    /// <summary>The view of <paramref name="camera"/> in a window of the given aspect (width / height), drawing as far as <paramref name="quality"/> allows.</summary>
+    /// <summary>The view of <paramref name="camera"/> in a window of the given aspect (width / height), drawing as far as <paramref name="quality"/> allows (an orthographic camera: its whole box).</summary>
     public static RenderView For(Camera camera, float aspect, QualityProfile quality)
     {
-        float distance = Math.Max(camera.NearClip * 2f, camera.FarClip * quality.DrawDistanceFraction);
-        return new RenderView(camera.Transform.Position, camera.ViewMatrix, camera.ProjectionMatrix(aspect, distance), distance, quality.DetailedMeshes);
+        float distance = camera.Orthographic
+            ? camera.OrthographicReach(aspect)
+            : Math.Max(camera.NearClip * 2f, camera.FarClip * quality.DrawDistanceFraction);
+        return new RenderView(camera.Transform.Position, camera.ViewMatrix, camera.ProjectionMatrix(aspect, distance), distance,
+            quality.DetailedMeshes, camera.CullingMask);
     }
 }
 
 /// <summary>
 /// The renderers a camera sees, in drawing order: solid ones nearest first (hidden pixels are then
 /// never shaded), then see-through ones farthest first so they blend over what is behind them.
-/// Renderers out of view, beyond the draw distance, or without a mesh or material are left out; round
+/// Renderers on layers the view leaves out, out of view, beyond the draw distance, or without a mesh or
+/// material are left out; round
 /// primitives are swapped for their coarse version unless the view asks for detail.
 /// The renderer builds one each frame; the lists are reused to spare the garbage collector.
 /// </summary>
@@ -49,9 +54,11 @@ public sealed class RenderQueue
         CulledCount = 0;
         var frustum = view.Frustum;
         float maxDistanceSquared = view.DrawDistance * view.DrawDistance;
+        int mask = view.CullingMask;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
+            if ((mask & (1 << r.Layer)) == 0) { CulledCount++; continue; }
             if (r.Mesh is not { } mesh || r.Material is not { } material || !r.IsActiveAndEnabled) { CulledCount++; continue; }
             var world = r.Transform.LocalToWorld;
             var bounds = mesh.Bounds.Transformed(world);

@@ -24,20 +24,28 @@ internal sealed class RenderRegistry
     public IReadOnlyList<Camera> Cameras => _cameras;
     public IReadOnlyList<Light> Lights => _lights;
 
-    /// <summary>The highest-depth running camera; the first one started among equals.</summary>
+    /// <summary>The highest-depth running camera that draws into the window (no target texture); the first one started among equals.</summary>
     public Camera? MainCamera
     {
         get
         {
             Camera? best = null;
             foreach (var camera in _cameras)
-                if (best is null || camera.Depth > best.Depth) best = camera;
+                if (camera.TargetTexture is null && (best is null || camera.Depth > best.Depth)) best = camera;
             return best;
         }
     }
 
     /// <summary>The first running directional light.</summary>
-    public Light? Sun => _lights.FirstOrDefault(l => l.Type == LightType.Directional);
+    public Light? Sun
+    {
+        get
+        {
+            foreach (var light in _lights)
+                if (light.Type == LightType.Directional) return light;
+            return null;
+        }
+    }
 
     public void Add(MeshRenderer r)
     {

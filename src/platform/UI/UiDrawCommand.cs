@@ -7,6 +7,8 @@ public enum UiDrawKind
     Image,
     /// <summary><see cref="UiDrawCommand.Text"/> in <see cref="UiDrawCommand.Rect"/> at a size, colour and alignment.</summary>
     Text,
+    /// <summary>The picture of <see cref="UiDrawCommand.RenderTarget"/> tinted by <see cref="UiDrawCommand.Color"/>, filling the rectangle, or the circle in it when <see cref="UiDrawCommand.Shape"/> is <see cref="ImageShape.Circle"/>.</summary>
+    RenderTarget,
     /// <summary>Later commands are clipped to <see cref="UiDrawCommand.Rect"/> (intersected with any outer clip).</summary>
     PushClip,
     PopClip,
@@ -33,4 +35,5 @@ public readonly record struct UiDrawCommand(
     string? Text = null,
     float FontSize = 0f,
     TextAlignment Alignment = TextAlignment.Center,
-    float RotationDegrees = 0f);
+    float RotationDegrees = 0f,
+    RenderTarget? RenderTarget = null);

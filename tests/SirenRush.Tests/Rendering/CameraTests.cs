@@ -86,6 +86,40 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(new Vector3(640, 360, 20), p, new Vector3Tolerance(0.01f));
     }
 
+    [Fact]
+    public void ACameraDrawingIntoATargetIsNeverTheMainOneHoweverDeep()
+    {
+        Camera chase = null!, map = null!;
+        _game.Load(_ =>
+        {
+            chase = AddCamera("chase", 0);
+            map = AddCamera("map", 100);
+            map.TargetTexture = new RenderTarget(256, 256);
+        });
+
+        Assert.Same(chase, Camera.Main);
+
+        chase.Enabled = false;
+        Assert.Null(Camera.Main);
+
+        map.TargetTexture = null;
+        Assert.Same(map, Camera.Main);
+    }
+
+    [Fact]
+    public void AnOrthographicCameraShowsTheSameSizeAtAnyDistance()
+    {
+        Camera camera = null!;
+        _game.Load(_ => camera = AddCamera("map", 0));
+        camera.Orthographic = true;
+        camera.OrthographicSize = 50f;
+        camera.TargetTexture = new RenderTarget(200, 100);
+
+        // 50 m up from the centre is the top edge; 100 m right (aspect 2) the right edge, near or far.
+        Assert.Equal(new Vector3(100, 0, 10), camera.WorldToScreenPoint(new Vector3(0, 50, -10)), new Vector3Tolerance(0.01f));
+        Assert.Equal(new Vector3(200, 50, 300), camera.WorldToScreenPoint(new Vector3(100, 0, -300)), new Vector3Tolerance(0.01f));
+    }
+
     [Theory]
     [InlineData(0f, 1f)]
     [InlineData(200f, 179f)]

@@ -91,6 +91,27 @@ public sealed class RenderQueueTests : IDisposable
     }
 
     [Theory]
+    [InlineData(RenderLayers.WorldView, new[] { "road", "lamp post" })]
+    [InlineData(RenderLayers.MapView, new[] { "road", "icon" })]
+    [InlineData(1 << RenderLayers.MapIcons, new[] { "icon" })]
+    [InlineData(0, new string[0])]
+    public void ACameraDrawsOnlyTheLayersItsMaskHolds(int mask, string[] drawn)
+    {
+        Scene(() =>
+        {
+            Box("road", -10);
+            Box("lamp post", -12).GetComponent<MeshRenderer>()!.Layer = RenderLayers.Detail;
+            Box("icon", -14).GetComponent<MeshRenderer>()!.Layer = RenderLayers.MapIcons;
+        });
+        _camera.CullingMask = mask;
+
+        var queue = Draw();
+
+        Assert.Equal(drawn, Names(queue.Opaque));
+        Assert.Equal(3 - drawn.Length, queue.CulledCount);
+    }
+
+    [Theory]
     [InlineData(0, new[] { "at 10 m", "at 45 m" })]
     [InlineData(1, new[] { "at 10 m", "at 45 m", "at 70 m" })]
     [InlineData(2, new[] { "at 10 m", "at 45 m", "at 70 m", "at 95 m" })]

@@ -17,6 +17,7 @@ public class WindowSmokeTests
             "scene expect Drive",
             "expect DriveSession.TrafficCarCount == 20",
             "expect DriveSession.AiCarCount == 5",
+            "expect MiniMap.VisibleMarkerCount == 5",
             "key down Up",
             "wait 4",
             "key down Left",
@@ -45,8 +46,28 @@ public class WindowSmokeTests
         {
             Assert.True(File.Exists(shot), $"no screenshot {shot}");
             AssertNotBlank(shot);
+            AssertMiniMapShown(shot);
         }
         Directory.Delete(dir, recursive: true);
+    }
+
+    /// <summary>The mini-map in the top-right corner shows the player's yellow arrow at its centre (drawn unlit, so its colour holds).</summary>
+    private static void AssertMiniMapShown(string png)
+    {
+        var image = Raylib.LoadImage(png);
+        try
+        {
+            // The map is 220 units square, 20 in from the top-right corner: its centre is at (1150, 130).
+            bool arrow = false;
+            for (int y = 122; y <= 138; y++)
+                for (int x = 1142; x <= 1158; x++)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    arrow |= c.R > 220 && c.G is > 180 and < 240 && c.B < 90;
+                }
+            Assert.True(arrow, "the mini-map's arrow is not at the map's centre in the top-right corner");
+        }
+        finally { Raylib.UnloadImage(image); }
     }
 
     /// <summary>A drawn frame has sky, ground, buildings and UI: many colours, not one flat fill.</summary>

@@ -7,13 +7,14 @@ namespace SirenRush.Scenes.Drive;
 /// <summary>The drive scene's screen: speedometer, key help, the on-screen pedals of mobile input and the mini-map.</summary>
 public static class DriveHud
 {
-    public static void Build(DrivenCar player, Camera camera, City city)
+    public static void Build(DrivenCar player, IEnumerable<DrivenCar> aiCars, City city)
     {
         var canvas = Canvas.Create("Canvas");
         BuildSpeedometer(canvas, player);
         BuildHelp(canvas);
         UiRect.Create(canvas.Transform, "MobileButtons").Fill().GameObject.AddComponent<MobileDriveControls>();
-        DriveMiniMap.Build(canvas, player, city);
+        DriveMiniMap.LeaveDetailOffTheMap(city);
+        DriveMiniMap.Build(canvas, player, aiCars);
     }
 
     private static void BuildSpeedometer(Canvas canvas, DrivenCar player)

@@ -24,7 +24,7 @@ public static class DriveScene
         GameServices.AddTo(scene);
         var city = CityBuilder.Build(CitySeed);
         var player = BuildPlayer(city);
-        var camera = BuildCamera(player);
+        BuildCamera(player);
         var traffic = DriveTraffic.BuildTraffic(city, trafficCars, player);
         var aiCarList = DriveTraffic.BuildAiCars(city, aiCars, player, police: !CarTunings.IsPoliceCar(player.Index));
         var session = new GameObject("DriveSession").AddComponent<DriveSession>(s =>
@@ -36,7 +36,7 @@ public static class DriveScene
             s.Traffic = traffic;
             s.AiCars = aiCarList.Select(c => c.Controller).ToList();
         });
-        DriveHud.Build(player, camera, city);
+        DriveHud.Build(player, aiCarList, city);
         new GameObject("Tune Log").AddComponent<test>();
         return session;
     }
@@ -52,12 +52,11 @@ public static class DriveScene
         return car;
     }
 
-    private static Camera BuildCamera(DrivenCar player)
+    private static void BuildCamera(DrivenCar player)
     {
         var go = new GameObject("Main Camera");
         go.Transform.Position = player.Root.Transform.Position + new Vector3(0f, 3f, 8f);
-        var camera = go.AddComponent<Camera>(c => { c.FieldOfView = 60f; c.FarClip = 400f; });
+        go.AddComponent<Camera>(c => { c.FieldOfView = 60f; c.FarClip = 400f; });
         go.AddComponent<VehicleCamera>(v => v.Target = player.Root.Transform);
-        return camera;
     }
 }

@@ -16,6 +16,7 @@ internal sealed class DesktopSession : IDisposable
     private readonly Engine _engine;
     private readonly RaylibInput _input = new();
     private readonly GpuTextureCache _textures;
+    private readonly GpuRenderTargetCache _targets;
     private readonly SceneRenderer _scene;
     private readonly UiFonts _fonts;
     private readonly UiPainter _ui;
@@ -28,9 +29,10 @@ internal sealed class DesktopSession : IDisposable
     {
         _engine = engine;
         _textures = new GpuTextureCache(engine.Log);
-        _scene = new SceneRenderer(_textures, engine.Log);
+        _targets = new GpuRenderTargetCache(engine.Log);
+        _scene = new SceneRenderer(_textures, _targets, engine.Log);
         _fonts = new UiFonts(engine.Log);
-        _ui = new UiPainter(_textures, _fonts);
+        _ui = new UiPainter(_textures, _targets, _fonts);
     }
 
     /// <summary>Runs frames until the window closes or the game quits; returns the game's exit code.</summary>
@@ -53,6 +55,7 @@ internal sealed class DesktopSession : IDisposable
     public void Dispose()
     {
         _scene.Dispose();
+        _targets.Dispose();
         _fonts.Dispose();
         _textures.Dispose();
     }
@@ -73,6 +76,10 @@ internal sealed class DesktopSession : IDisposable
     private void Draw()
     {
         _textures.BeginFrame();
+        _targets.BeginFrame();
+        _scene.BeginFrame();
+        // Views inside the HUD first: the window's frame then shows them.
+        _scene.DrawTargets(_engine);
         BeginDrawing();
         ClearBackground(SceneRenderer.BackgroundFor(_engine).ToRaylib());
         _scene.Draw(_engine, GetScreenWidth(), GetScreenHeight());

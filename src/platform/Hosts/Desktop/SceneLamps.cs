@@ -9,16 +9,17 @@ internal sealed class SceneLamps
     private readonly Vector4[] _positionRange = new Vector4[Light.MaxPointLights];
     private readonly Vector3[] _color = new Vector3[Light.MaxPointLights];
 
-    public static SceneLighting Lighting(Engine engine, Vector3 cameraPosition, QualityProfile quality, SceneLamps lamps)
+    /// <param name="fog">False leaves fog out whatever the settings say (a top-down map).</param>
+    public static SceneLighting Lighting(Engine engine, Vector3 cameraPosition, QualityProfile quality, SceneLamps lamps, bool fog = true)
     {
         var registry = RenderRegistry.For(engine);
         var settings = RenderSettings.For(engine);
         var sun = registry.Sun;
         var sunDirection = sun is null ? -Vector3.UnitY : SafeNormalize(sun.Transform.Forward);
         var sunColor = sun is null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity;
-        var fog = settings.FogEnabled && quality.Fog ? new Vector4(Rgb(settings.FogColor), Math.Max(0f, settings.FogDensity)) : Vector4.Zero;
+        var fogValues = fog && settings.FogEnabled && quality.Fog ? new Vector4(Rgb(settings.FogColor), Math.Max(0f, settings.FogDensity)) : Vector4.Zero;
         int count = quality.PointLights > 0 ? lamps.Nearest(registry, cameraPosition, quality.PointLights) : 0;
-        return new SceneLighting(sunDirection, sunColor, Rgb(settings.AmbientColor), cameraPosition, fog,
+        return new SceneLighting(sunDirection, sunColor, Rgb(settings.AmbientColor), cameraPosition, fogValues,
             count, lamps._positionRange, lamps._color);
     }
 
@@ -36,8 +37,12 @@ internal sealed class SceneLamps
     private int Nearest(RenderRegistry registry, Vector3 cameraPosition, int max)
     {
         _candidates.Clear();
-        foreach (var light in registry.Lights)
+        var lights = registry.Lights;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            var light = lights[i];
             if (light.Type == LightType.Point && light.Intensity > 0f && light.Range > 0f) _candidates.Add(light);
+        }
         _byDistance.From = cameraPosition;
         _candidates.Sort(_byDistance);
         int count = Math.Min(Math.Min(max, Light.MaxPointLights), _candidates.Count);

@@ -5,7 +5,8 @@ using static Raylib_cs.Raylib;
 namespace SirenRush.Platform;
 
 /// <summary>
-/// Draws the running mesh renderers through <see cref="Camera.Main"/>: solid meshes first, then
+/// Draws the running mesh renderers through <see cref="Camera.Main"/>, and before that through each camera
+/// with a target texture into its picture: solid meshes first, then
 /// see-through ones farthest first without writing depth, in instanced batches (one draw call per
 /// mesh and texture). The quality level picks the shader (per-vertex or per-pixel lighting), fog,
 /// lamps, highlights, mesh detail, multisampling and the draw distance. Needs the window's graphics
@@ -18,15 +19,19 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SceneShader? _pixelLitDetailed;
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures;
+    private readonly GpuRenderTargetCache _targets;
     private readonly InstanceBuffer _instances = new();
+    // Views drawn into targets fill a buffer of their own: rewriting the one a draw still reads makes the driver wait.
+    private readonly InstanceBuffer _targetInstances = new();
     private readonly RenderQueue _queue = new();
     private readonly DrawBatchList _batches = new();
     private readonly SceneLamps _lamps = new();
     private Rl.Material _fallbackMaterial;
 
-    public SceneRenderer(GpuTextureCache textures, DebugLog log)
+    public SceneRenderer(GpuTextureCache textures, GpuRenderTargetCache targets, DebugLog log)
     {
         _textures = textures;
+        _targets = targets;
         _vertexLit = SceneShader.Load("low quality", SceneShaderSources.VertexLit, log);
         _pixelLit = SceneShader.Load("medium quality", SceneShaderSources.PixelLit, log);
         _pixelLitDetailed = SceneShader.Load("high quality", SceneShaderSources.PixelLitDetailed, log);
@@ -37,12 +42,36 @@ internal sealed class SceneRenderer : IDisposable
     public static Color BackgroundFor(Engine engine) =>
         RenderRegistry.For(engine).MainCamera?.ClearColor ?? RenderSettings.For(engine).SkyColor;
 
+    /// <summary>Counts the frame for the mesh cache; call once per frame before drawing anything.</summary>
+    public void BeginFrame() => _meshes.BeginFrame();
+
+    /// <summary>
+    /// Draws every running camera that has a <see cref="Camera.TargetTexture"/> into its picture (cleared to the
+    /// camera's colour first). Call before BeginDrawing, so the main view and the UI can show the pictures.
+    /// </summary>
+    public void DrawTargets(Engine engine)
+    {
+        var cameras = RenderRegistry.For(engine).Cameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            if (camera.TargetTexture is not { } target || !_targets.TryGet(target, out var gpu)) continue;
+            BeginTextureMode(gpu);
+            ClearBackground((camera.ClearColor ?? RenderSettings.For(engine).SkyColor).ToRaylib());
+            DrawView(engine, camera, target.Width, target.Height, _targetInstances);
+            EndTextureMode();
+        }
+    }
+
     /// <summary>Draws the scene into the current frame (between BeginDrawing and EndDrawing); nothing without a camera.</summary>
     public void Draw(Engine engine, int width, int height)
     {
-        _meshes.BeginFrame();
         if (RenderRegistry.For(engine).MainCamera is not { } camera || width <= 0 || height <= 0) return;
+        DrawView(engine, camera, width, height, _instances);
+    }
 
+    private void DrawView(Engine engine, Camera camera, int width, int height, InstanceBuffer instances)
+    {
         var quality = engine.Quality.Profile;
         GlMultisample.Set(quality.Multisample);
         var view = RenderView.For(camera, (float)width / height, quality);
@@ -51,7 +80,8 @@ internal sealed class SceneRenderer : IDisposable
         Rl.Rlgl.SetClipPlanes(Math.Max(0.001f, camera.NearClip), view.DrawDistance);
         BeginMode3D(ToLibraryCamera(camera));
         var shader = !quality.PerPixelLighting ? _vertexLit : quality.LampsPerPixel || quality.Specular ? _pixelLitDetailed : _pixelLit;
-        if (shader is not null) DrawInstanced(shader, SceneLamps.Lighting(engine, view.Position, quality, _lamps));
+        // Fog stands for distance in a perspective view; a map looking down from high up would only be washed out.
+        if (shader is not null) DrawInstanced(shader, SceneLamps.Lighting(engine, view.Position, quality, _lamps, fog: !camera.Orthographic), instances);
         else DrawWithDefaultShader();
         EndMode3D();
     }
@@ -59,6 +89,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _instances.Dispose();
+        _targetInstances.Dispose();
         _meshes.Dispose();
         _vertexLit?.Dispose();
         _pixelLit?.Dispose();
@@ -66,24 +97,28 @@ internal sealed class SceneRenderer : IDisposable
         MemFreeMaps(ref _fallbackMaterial);
     }
 
-    private void DrawInstanced(SceneShader shader, in SceneLighting lighting)
+    private void DrawInstanced(SceneShader shader, in SceneLighting lighting, InstanceBuffer instances)
     {
         _batches.Build(_queue);
         // Uploads happen before the program is bound: they rebind buffers and textures of their own.
-        foreach (var batch in _batches.Batches)
+        // Loops by index here: a foreach over a read-only list boxes its enumerator, every view of every frame.
+        var batches = _batches.Batches;
+        for (int i = 0; i < batches.Count; i++)
         {
+            var batch = batches[i];
             _meshes.Get(batch.Mesh);
             _textures.Get(batch.Texture);
         }
-        _instances.Upload(_batches.InstanceData, _batches.InstanceCount);
+        instances.Upload(_batches.InstanceData, _batches.InstanceCount);
 
         // The library's camera matrices, multiplied in its own order, as its mesh drawing does.
         var viewProjection = Rl.Raymath.MatrixMultiply(Rl.Rlgl.GetMatrixModelview(), Rl.Rlgl.GetMatrixProjection());
         shader.Begin(viewProjection, lighting);
         Rl.Rlgl.ActiveTextureSlot(0);
         bool blending = false;
-        foreach (var batch in _batches.Batches)
+        for (int i = 0; i < batches.Count; i++)
         {
+            var batch = batches[i];
             // See-through surfaces come last; they must not hide each other, only blend over what is drawn.
             if (batch.Transparent && !blending) { Rl.Rlgl.DisableDepthMask(); blending = true; }
             Rl.Rlgl.EnableTexture(_textures.Get(batch.Texture).Id);
@@ -91,7 +126,7 @@ internal sealed class SceneRenderer : IDisposable
             foreach (var part in _meshes.Get(batch.Mesh))
             {
                 Rl.Rlgl.EnableVertexArray(part.VaoId);
-                _instances.Bind(shader.InstanceLocations, batch.Start);
+                instances.Bind(shader.InstanceLocations, batch.Start);
                 unsafe { Rl.Rlgl.DrawVertexArrayElementsInstanced(0, part.TriangleCount * 3, null, batch.Count); }
             }
             if (batch.DoubleSided) Rl.Rlgl.EnableBackfaceCulling();
@@ -114,8 +149,9 @@ internal sealed class SceneRenderer : IDisposable
 
     private unsafe void DrawItemsWithDefaultShader(IReadOnlyList<DrawItem> items)
     {
-        foreach (var item in items)
+        for (int i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             var parts = _meshes.Get(item.Mesh);
             _fallbackMaterial.Maps[(int)Rl.MaterialMapIndex.Albedo].Color = item.Material.Color.ToRaylib();
             _fallbackMaterial.Maps[(int)Rl.MaterialMapIndex.Albedo].Texture = _textures.Get(item.Material.Texture);
@@ -144,8 +180,9 @@ internal sealed class SceneRenderer : IDisposable
             Position = position,
             Target = position + camera.Transform.Forward,
             Up = camera.Transform.Up,
-            FovY = camera.FieldOfView,
-            Projection = Rl.CameraProjection.Perspective,
+            // For a parallel view the library takes the view's full height here.
+            FovY = camera.Orthographic ? 2f * camera.OrthographicSize : camera.FieldOfView,
+            Projection = camera.Orthographic ? Rl.CameraProjection.Orthographic : Rl.CameraProjection.Perspective,
         };
     }
 }

@@ -6,8 +6,8 @@ namespace SirenRush.Platform;
 
 /// <summary>
 /// Draws the UI's draw commands in order over the scene, in window pixels: shapes, sprites (the part
-/// <see cref="UiDrawCommand.SourceFraction"/> names, tinted), text aligned in its rectangle, and nested
-/// clip rectangles. Call between BeginDrawing and EndDrawing, after the scene.
+/// <see cref="UiDrawCommand.SourceFraction"/> names, tinted), cameras' render targets (square or round),
+/// text aligned in its rectangle, and nested clip rectangles. Call between BeginDrawing and EndDrawing, after the scene.
 /// </summary>
 internal sealed class UiPainter
 {
@@ -16,27 +16,33 @@ internal sealed class UiPainter
     private const float LineAdvance = 1.15f;
     private const float StarInnerShare = 0.42f;
 
+    private const int MaskSegments = 48;
+
     private readonly GpuTextureCache _textures;
+    private readonly GpuRenderTargetCache _targets;
     private readonly UiFonts _fonts;
     private readonly Stack<Rect> _clips = new();
     private readonly Vector2[] _starFan = new Vector2[12];
 
-    public UiPainter(GpuTextureCache textures, UiFonts fonts)
+    public UiPainter(GpuTextureCache textures, GpuRenderTargetCache targets, UiFonts fonts)
     {
         _textures = textures;
+        _targets = targets;
         _fonts = fonts;
     }
 
     public void Paint(IReadOnlyList<UiDrawCommand> commands)
     {
         _clips.Clear();
-        foreach (var command in commands)
+        for (int i = 0; i < commands.Count; i++)
         {
+            var command = commands[i];
             switch (command.Kind)
             {
                 case UiDrawKind.Image when command.Sprite is not null: DrawSprite(command); break;
                 case UiDrawKind.Image: DrawShape(command); break;
                 case UiDrawKind.Text: DrawText(command); break;
+                case UiDrawKind.RenderTarget: DrawRenderTarget(command); break;
                 case UiDrawKind.PushClip: PushClip(command.Rect); break;
                 case UiDrawKind.PopClip: PopClip(); break;
             }
@@ -77,6 +83,50 @@ internal sealed class UiPainter
         var center = c.Rect.Center;
         DrawTexturePro(texture, source.ToRaylib(), new Rl.Rectangle(center.X, center.Y, c.Rect.Width, c.Rect.Height),
             c.Rect.Size / 2f, c.RotationDegrees, c.Color.ToRaylib());
+    }
+
+    /// <summary>A camera's picture in the rectangle, or in the ellipse inside it; the picture is stored bottom row first.</summary>
+    private void DrawRenderTarget(UiDrawCommand c)
+    {
+        if (c.RenderTarget is not { } target || !_targets.TryGetDrawn(target, out var texture)) return;
+        var r = c.Rect;
+        if (c.Shape != ImageShape.Circle)
+        {
+            DrawTexturePro(texture, new Rl.Rectangle(0, 0, texture.Width, -texture.Height), r.ToRaylib(), Vector2.Zero, 0f, c.Color.ToRaylib());
+            return;
+        }
+        DrawTexturedDisc(texture.Id, r, c.Color.ToRaylib());
+    }
+
+    /// <summary>
+    /// A fan of textured triangles, counter-clockwise on screen as the library draws front faces. Each goes in as a
+    /// quad with its last corner twice, as the library's own fans do: its batch keeps the texture only for quads.
+    /// </summary>
+    private static void DrawTexturedDisc(uint textureId, Rect r, Rl.Color tint)
+    {
+        var center = r.Center;
+        var radius = r.Size / 2f;
+        Rl.Rlgl.CheckRenderBatchLimit(MaskSegments * 4);
+        Rl.Rlgl.SetTexture(textureId);
+        Rl.Rlgl.Begin(Rl.DrawMode.Quads);
+        Rl.Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (int i = 0; i < MaskSegments; i++)
+        {
+            float a0 = -i * 2f * MathF.PI / MaskSegments, a1 = -(i + 1) * 2f * MathF.PI / MaskSegments;
+            DiscVertex(center, radius, 0f, 0f);
+            DiscVertex(center, radius, MathF.Cos(a0), MathF.Sin(a0));
+            DiscVertex(center, radius, MathF.Cos(a1), MathF.Sin(a1));
+            DiscVertex(center, radius, MathF.Cos(a1), MathF.Sin(a1));
+        }
+        Rl.Rlgl.End();
+        Rl.Rlgl.SetTexture(0);
+    }
+
+    private static void DiscVertex(Vector2 center, Vector2 radius, float x, float y)
+    {
+        // Screen y grows down, the picture's rows up.
+        Rl.Rlgl.TexCoord2f(0.5f + x * 0.5f, 0.5f - y * 0.5f);
+        Rl.Rlgl.Vertex2f(center.X + x * radius.X, center.Y + y * radius.Y);
     }
 
     private void DrawShape(UiDrawCommand c)
