@@ -14,6 +14,7 @@ public sealed partial class PhysicsWorld
         body.Tag = owner;
         body.EnableCcd = true;   // speculative contacts: fast cars meet walls instead of passing them
         body.BeginCollide += OnBeginCollide;
+        body.EndCollide += OnEndCollide;
         _bodies.Add(owner);
         return body;
     }
@@ -23,6 +24,7 @@ public sealed partial class PhysicsWorld
         if (owner.Native is { } body && !Native.IsDisposed)
         {
             body.BeginCollide -= OnBeginCollide;
+            body.EndCollide -= OnEndCollide;
             Native.Remove(body);
         }
         _bodies.Remove(owner);
@@ -36,6 +38,7 @@ public sealed partial class PhysicsWorld
         body.Tag = collider;
         body.MotionType = MotionType.Static;
         body.BeginCollide += OnBeginCollide;
+        body.EndCollide += OnEndCollide;
         var shape = collider.MakeShape(Vector3.Zero, Quaternion.Identity);
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         collider.Shape = shape;
@@ -52,6 +55,7 @@ public sealed partial class PhysicsWorld
         if (collider.StaticBody is { } body && !Native.IsDisposed)
         {
             body.BeginCollide -= OnBeginCollide;
+            body.EndCollide -= OnEndCollide;
             Native.Remove(body);
         }
         collider.StaticBody = null;

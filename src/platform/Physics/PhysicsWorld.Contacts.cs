@@ -17,6 +17,12 @@ public sealed partial class PhysicsWorld
     private readonly List<(ulong, ulong)> _begunContacts = new();
     private readonly HashSet<(ulong, ulong)> _begunContactSet = new();
 
+    // A resting box loses and regains its contact now and then; a contact that comes back this soon
+    // after it ended is the same touch, not a new hit.
+    private const int RepeatContactSteps = 10;
+    private readonly Dictionary<(ulong, ulong), long> _contactEndedAtStep = new();
+    private long _stepIndex;
+
     /// <summary>Trigger pairs are recorded and get no contact response; every other pair is solved as usual.</summary>
     private sealed class TriggerFilter(PhysicsWorld world) : INarrowPhaseFilter
     {
@@ -43,11 +49,27 @@ public sealed partial class PhysicsWorld
         // Raised inside the step: note the pair, read its contact once the step is over.
         var key = arbiter.Handle.Data.Key;
         var pair = (key.Key1, key.Key2);
+        if (_contactEndedAtStep.TryGetValue(pair, out long endedAt) && _stepIndex - endedAt <= RepeatContactSteps) return;
         if (_begunContactSet.Add(pair)) _begunContacts.Add(pair);
+    }
+
+    private void OnEndCollide(Arbiter arbiter)
+    {
+        var key = arbiter.Handle.Data.Key;
+        _contactEndedAtStep[(key.Key1, key.Key2)] = _stepIndex;
+    }
+
+    private void ForgetOldContactEnds()
+    {
+        if (_contactEndedAtStep.Count < 256) return;
+        foreach (var (pair, endedAt) in _contactEndedAtStep)
+            if (_stepIndex - endedAt > RepeatContactSteps) _contactEndedAtStep.Remove(pair);
     }
 
     private void BeginContactStep()
     {
+        _stepIndex++;
+        ForgetOldContactEnds();
         (_previousOverlaps, _overlaps) = (_overlaps, _previousOverlaps);
         _overlaps.Clear();
         _begunContacts.Clear();

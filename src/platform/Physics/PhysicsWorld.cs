@@ -94,7 +94,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         float substep = deltaSeconds / SubstepsPerFixedStep;
         for (int i = 0; i < SubstepsPerFixedStep; i++) Simulate(substep);
         foreach (var body in _bodies) body.ClearPendingForces();
-        SyncObjects();
+        RecordStepPoses();
         DeliverContacts();
         CatchFallenBodies();
     }
@@ -107,6 +107,14 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         catch (Exception e) { _engine.Log.Error($"Physics step handler failed: {e}"); }
         finally { InSubstep = false; }
         Native.Step(substep, multiThread: false);
+        foreach (var body in _bodies) body.WriteTruePose();
+    }
+
+    /// <summary>Moving bodies are drawn between their last two poses, so the 50 Hz step does not judder at 60 frames a second.</summary>
+    public void AfterFixedSteps(float fraction)
+    {
+        if (Native.IsDisposed || !SceneLoaded) return;
+        foreach (var body in _bodies) body.PlaceBetweenSteps(fraction);
     }
 
     private void SyncMovedObjects()
@@ -115,11 +123,9 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         foreach (var collider in _statics) SyncStatic(collider);
     }
 
-    private void SyncObjects()
+    private void RecordStepPoses()
     {
-        foreach (var body in _bodies)
-            if (!body.IsKinematic || body.Velocity != Vector3.Zero || body.AngularVelocity != Vector3.Zero)
-                body.SyncObjectFromBody();
+        foreach (var body in _bodies) body.RecordStepPose();
     }
 
     private void CatchFallenBodies()
@@ -127,7 +133,11 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         for (int i = _bodies.Count - 1; i >= 0; i--)
         {
             var body = _bodies[i];
-            if (body.Native is null || body.Transform.Position.Y >= KillPlaneY) continue;
+            if (body.Native is null) continue;
+            bool below = body.Native.Position.Y < KillPlaneY;
+            bool fellNow = below && !body.BelowKillPlane;
+            body.BelowKillPlane = below;
+            if (!fellNow) continue;
             try { body.HandleFellOut(); }
             catch (Exception e) { _engine.Log.Error($"Falling out of the world failed for '{body.Name}': {e}"); }
         }

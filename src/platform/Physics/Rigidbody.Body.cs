@@ -20,6 +20,8 @@ public sealed partial class Rigidbody
     private Vector3 _spawnPosition;
     private Quaternion _spawnRotation = Quaternion.Identity;
     private Matrix4x4 _lastWrittenPose;
+    private Vector3 _stepPosition, _previousStepPosition;
+    private Quaternion _stepRotation = Quaternion.Identity, _previousStepRotation = Quaternion.Identity;
 
     internal RigidBody? Native;
     internal PhysicsWorld? World;
@@ -130,6 +132,7 @@ public sealed partial class Rigidbody
         Native.AngularVelocity = JVector.Zero;
         Native.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         if (!_isKinematic) ApplyMass();
+        SnapDrawnPose();
     }
 
     private void ApplyGravity() { if (Native is not null) Native.AffectedByGravity = _useGravity; }
@@ -163,6 +166,9 @@ public sealed partial class Rigidbody
     }
 
     private Vector3 BodyPosition() => Transform.TransformPoint(_centerOfMass);
+
+    /// <summary>The native body while the object still stands where the simulation last put it; null once code moved it.</summary>
+    private RigidBody? LiveNative => Native is not null && Transform.LocalToWorld == _lastWrittenPose ? Native : null;
 
     private Vector3 GetVelocity() => Native is null ? Vector3.Zero : (Vector3)Native.Velocity;
     private Vector3 GetAngularVelocity() => Native is null ? Vector3.Zero : (Vector3)Native.AngularVelocity;
@@ -199,7 +205,7 @@ public sealed partial class Rigidbody
         // Inside a simulation step a force acts for that step only; otherwise for the whole next fixed step.
         if (World!.InSubstep)
         {
-            Native!.Force += force;
+            Native!.AddForce(force);
             Native.Torque += torque;
         }
         else
@@ -228,16 +234,21 @@ public sealed partial class Rigidbody
     internal void ApplyPendingForces()
     {
         if (Native is null || _isKinematic) return;
-        if (_pendingForce != Vector3.Zero) Native.Force += _pendingForce;
+        // AddForce also wakes a body the solver has not moved yet.
+        if (_pendingForce != Vector3.Zero) Native.AddForce(_pendingForce);
         if (_pendingTorque != Vector3.Zero) Native.Torque += _pendingTorque;
     }
 
     internal void ClearPendingForces() => _pendingForce = _pendingTorque = Vector3.Zero;
 
-    /// <summary>Moves the native body to the object when game code moved the object.</summary>
+    /// <summary>
+    /// Before a step: game code that moved the object teleports the body; otherwise the object goes back
+    /// from its drawn place to where the body really is, so the step's code sees the true pose.
+    /// </summary>
     internal void SyncPoseFromObjectIfMoved()
     {
         if (Transform.LocalToWorld != _lastWrittenPose) SyncPoseToBody();
+        else WriteTruePose();
     }
 
     internal void SyncPoseToBody()
@@ -246,10 +257,13 @@ public sealed partial class Rigidbody
         Native.Position = BodyPosition();
         Native.Orientation = Transform.Rotation;
         _lastWrittenPose = Transform.LocalToWorld;
+        // A teleport is not drawn as a slide from the old place.
+        _stepPosition = _previousStepPosition = Transform.Position;
+        _stepRotation = _previousStepRotation = Transform.Rotation;
     }
 
-    /// <summary>After the step: the object follows its body.</summary>
-    internal void SyncObjectFromBody()
+    /// <summary>The object takes the body's pose (after every simulation step, so wheel rays start from the right place).</summary>
+    internal void WriteTruePose()
     {
         if (Native is null) return;
         var rotation = Quaternion.Normalize(Native.Orientation);
@@ -258,7 +272,40 @@ public sealed partial class Rigidbody
         _lastWrittenPose = Transform.LocalToWorld;
     }
 
+    /// <summary>A frozen car is drawn where it really stopped, not between its last two steps.</summary>
+    private void SnapDrawnPose()
+    {
+        if (Transform.LocalToWorld != _lastWrittenPose) return;   // moved by game code: that pose wins
+        WriteTruePose();
+        _stepPosition = _previousStepPosition = Transform.Position;
+        _stepRotation = _previousStepRotation = Transform.Rotation;
+    }
+
+    /// <summary>After a fixed step: remember its pose for drawing between steps.</summary>
+    internal void RecordStepPose()
+    {
+        if (Native is null) return;
+        _previousStepPosition = _stepPosition;
+        _previousStepRotation = _stepRotation;
+        _stepPosition = Transform.Position;
+        _stepRotation = Transform.Rotation;
+    }
+
+    /// <summary>Draws the body <paramref name="fraction"/> of the way from its previous step's pose to its last one.</summary>
+    internal void PlaceBetweenSteps(float fraction)
+    {
+        if (Native is null || Transform.LocalToWorld != _lastWrittenPose) return;   // moved by game code: leave it
+        if (_stepPosition == _previousStepPosition && _stepRotation == _previousStepRotation) return;
+        // Drawn one step behind the simulation, between the two poses it has reached.
+        Transform.Position = Vector3.Lerp(_previousStepPosition, _stepPosition, fraction);
+        Transform.Rotation = Quaternion.Slerp(_previousStepRotation, _stepRotation, fraction);
+        _lastWrittenPose = Transform.LocalToWorld;
+    }
+
     /// <summary>Below the kill plane: the owner's handler, or back to where the body was made, at rest.</summary>
+    /// <summary>Set while the body is below the kill plane, so its owner hears of one fall once.</summary>
+    internal bool BelowKillPlane;
+
     internal void HandleFellOut()
     {
         if (FellOutOfWorld is { } handler) { handler(this); return; }

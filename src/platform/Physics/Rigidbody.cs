@@ -35,8 +35,19 @@ public sealed partial class Rigidbody : Component
     public float Friction { get => _friction; set { _friction = Math.Max(0f, value); ApplyMaterial(); } }
     public float Restitution { get => _restitution; set { _restitution = Math.Clamp(value, 0f, 1f); ApplyMaterial(); } }
 
-    /// <summary>World position of the centre of mass, metres.</summary>
-    public Vector3 WorldCenterOfMass => Transform.TransformPoint(_centerOfMass);
+    /// <summary>World position of the centre of mass, metres, as simulated now (see <see cref="Position"/>).</summary>
+    public Vector3 WorldCenterOfMass => LiveNative is { } body ? body.Position : Transform.TransformPoint(_centerOfMass);
+
+    /// <summary>
+    /// World position of the object's origin as simulated now, metres. During fixed steps the Transform
+    /// shows the same; between them the Transform is drawn between the last two steps and this stays exact.
+    /// </summary>
+    public Vector3 Position => LiveNative is { } body
+        ? (Vector3)body.Position - Vector3.Transform(_centerOfMass * Transform.LocalScale, Rotation)
+        : Transform.Position;
+
+    /// <summary>World rotation as simulated now (see <see cref="Position"/>).</summary>
+    public Quaternion Rotation => LiveNative is { } body ? Quaternion.Normalize(body.Orientation) : Transform.Rotation;
 
     /// <summary>Velocity of a world point fixed to the body, m/s.</summary>
     public Vector3 GetPointVelocity(Vector3 worldPoint) => Velocity + Vector3.Cross(AngularVelocity, worldPoint - WorldCenterOfMass);

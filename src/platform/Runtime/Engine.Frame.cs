@@ -6,7 +6,8 @@ public sealed partial class Engine
     /// Runs one frame. The frame contract, in order:
     /// 1. the clock advances by the real frame time (game time by that times the time scale);
     /// 2. <see cref="FrameStarting"/> (scripts), then input edges from what the host and scripts hold, then the UI pointers;
-    /// 3. Start for components that begin running, then the fixed steps due (systems such as physics, then FixedUpdate);
+    /// 3. Start for components that begin running, then the fixed steps due (systems such as physics, then FixedUpdate),
+    ///    then the systems place what they move between their last two steps, so 50 steps a second look smooth at any frame rate;
     /// 4. Start again for anything made during the fixed steps, then Update;
     /// 5. delayed calls and routines, then LateUpdate;
     /// 6. destroys asked for during the frame, then at most one pending scene switch (and the destroys its Awake asked for);
@@ -49,6 +50,7 @@ public sealed partial class Engine
             }
             finally { Clock.InFixedStep = false; }
         }
+        for (int i = 0; i < FixedStepSystems.Count; i++) FixedStepSystems[i].AfterFixedSteps(Clock.FixedStepFraction);
     }
 
     private void EndFrame()
@@ -69,4 +71,7 @@ public interface IFixedStepSystem
 {
     /// <param name="deltaSeconds">Always <see cref="GameClock.FixedDeltaTime"/>.</param>
     void FixedStep(float deltaSeconds);
+
+    /// <summary>Once per frame after its fixed steps, before Update: <paramref name="fraction"/> (0..1) is how far game time is into the next step.</summary>
+    void AfterFixedSteps(float fraction) { }
 }

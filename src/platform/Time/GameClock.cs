@@ -51,6 +51,9 @@ public sealed class GameClock
 
     public bool InFixedStep { get; internal set; }
 
+    /// <summary>How far game time is into the next fixed step, 0..1: where drawing stands between two physics poses.</summary>
+    public float FixedStepFraction => (float)Math.Clamp(FixedAccumulator / FixedDeltaTime, 0.0, 1.0);
+
     /// <summary>Game time owed to fixed steps not yet run.</summary>
     internal double FixedAccumulator { get; private set; }
 

@@ -29,10 +29,10 @@ public class CommandLineTests
         var bad = Path.Combine(dir, "bad.txt");
         var broken = Path.Combine(dir, "broken.txt");
         File.WriteAllLines(good, [
-            "frames 10", "click SirenButton", "expect DemoCar.Clicks == 1", "pref set int TotalEarning 250", "screenshot shot.png",
+            "frames 10", "key press P", "expect DriveSession.AutopilotOn == true", "pref set int TotalEarning 250", "screenshot shot.png",
             "expect _DataManager.HighScore == \"HIGH\"", "call AdsLoader.FreeCash", "pref expect int FreeCash 1",
         ]);
-        File.WriteAllLines(bad, ["frames 2", "# a comment", "expect DemoCar.Clicks == 4", "pref set int Reached 1"]);
+        File.WriteAllLines(bad, ["frames 2", "# a comment", "expect DriveSession.AutopilotOn == true", "pref set int Reached 1"]);
         File.WriteAllLines(broken, ["frames 2", "honk twice"]);
 
         var ok = GameProcess.Run(["--headless", "--data-dir", dir, "--script", good]);
@@ -41,7 +41,7 @@ public class CommandLineTests
 
         var failed = GameProcess.Run(["--headless", "--data-dir", dir, "--script", bad]);
         Assert.Equal(1, failed.ExitCode);
-        Assert.Contains("bad.txt:3: expect DemoCar.Clicks == 4: DemoCar.Clicks is 0, expected == 4", failed.StandardError);
+        Assert.Contains("bad.txt:3: expect DriveSession.AutopilotOn == true: DriveSession.AutopilotOn is False, expected == true", failed.StandardError);
 
         var slow = Path.Combine(dir, "slow.txt");
         File.WriteAllLines(slow, ["frames 100", "pref set int Reached 1"]);

@@ -6,20 +6,34 @@ namespace SirenRush.Tests.Window;
 public class WindowSmokeTests
 {
     [WindowFact]
-    public void The_game_draws_its_first_scene_in_a_window_and_a_script_screenshot_shows_it()
+    public void A_script_drives_through_the_city_for_a_minute_with_traffic_and_ai_cars_and_screenshots_show_it()
     {
         var dir = Directory.CreateTempSubdirectory("sirenrush-window-").FullName;
-        var shot = Path.Combine(dir, "demo.png");
-        var script = Path.Combine(dir, "smoke.txt");
+        var street = Path.Combine(dir, "street.png");
+        var later = Path.Combine(dir, "autopilot.png");
+        var script = Path.Combine(dir, "drive.txt");
         File.WriteAllLines(script, [
             "frames 30",
-            "scene expect Demo",
-            "click SirenButton",
-            "expect DemoCar.SirenOn == true",
-            "expect MiniMap.VisibleMarkerCount == 1",
-            "wait 0.5",
-            $"screenshot \"{shot}\"",
-            "frames 30",
+            "scene expect Drive",
+            "expect DriveSession.TrafficCarCount == 20",
+            "expect DriveSession.AiCarCount == 5",
+            "expect MiniMap.VisibleMarkerCount == 5",
+            "key down Up",
+            "wait 4",
+            "key down Left",
+            "wait 0.6",
+            "key up Left",
+            "wait 1.4",
+            $"screenshot \"{street}\"",
+            "expect DriveSession.SpeedKmh > 40",
+            "key up Up",
+            "key press P",
+            "wait 26",
+            $"screenshot \"{later}\"",
+            "wait 28",
+            "expect DriveSession.AutopilotOn == true",
+            "expect DriveSession.DistanceDriven > 400",
+            "expect DriveSession.AiCarCount == 5",
         ]);
 
         var run = GameProcess.Run(["--data-dir", dir, "--script", script], virtualScreen: true);
@@ -27,9 +41,13 @@ public class WindowSmokeTests
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.StandardError}");
         var log = File.ReadAllText(Path.Combine(dir, "SirenRush.log"));
         Assert.Matches(@"Window closed after \d+ frames: mean [\d.]+ fps, 99th percentile frame time [\d.]+ ms", log);
-        Assert.True(File.Exists(shot), "no screenshot was written");
-        AssertNotBlank(shot);
-        AssertMiniMapShown(shot);
+        Assert.DoesNotContain("ERROR", log);
+        foreach (var shot in new[] { street, later })
+        {
+            Assert.True(File.Exists(shot), $"no screenshot {shot}");
+            AssertNotBlank(shot);
+            AssertMiniMapShown(shot);
+        }
         Directory.Delete(dir, recursive: true);
     }
 

@@ -31,9 +31,9 @@ public static class DesktopHost
     /// the first frame (the caller loads the first scene and attaches its script runner there).
     /// Returns the engine's exit code; 1 without a display, or when the game failed with an exception.
     /// </summary>
-    /// <param name="multisampling">Ask for a multisampled window surface (smooth edges at high quality). A
-    /// software renderer pays for such a surface even when it is not used, so a run under a virtual
-    /// screen may turn it off.</param>
+    /// <param name="multisampling">Ask for a multisampled window surface (smooth edges at high quality). On a
+    /// software renderer (a virtual screen) the window is reopened without one, since it would pay for
+    /// the surface on every frame even when it is not used.</param>
     public static int Run(EngineOptions options, Action<Engine> onStarted, bool multisampling = true)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -45,6 +45,14 @@ public static class DesktopHost
         }
 
         OpenWindow(multisampling);
+        string? renderer = GlRendererInfo.Renderer();
+        if (multisampling && GlRendererInfo.IsSoftware(renderer))
+        {
+            multisampling = false;
+            // A software renderer pays for a multisampled surface on every frame, used or not.
+            CloseWindow();
+            OpenWindow(multisampling: false);
+        }
         Engine? engine = null;
         DesktopSession? session = null;
         IDisposable? signals = null;
@@ -54,6 +62,7 @@ public static class DesktopHost
             engine = new Engine(options with { Audio = new RaylibAudioBackend() });
             signals = QuitSignals.Attach(engine);
             engine.Screenshots.Supported = true;
+            engine.Log.Info($"Drawing with {renderer ?? "an unnamed renderer"}{(multisampling ? "" : ", without multisampling")}");
             session = new DesktopSession(engine);
             onStarted(engine);
             exitCode = session.RunUntilClosed();

@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using SirenRush.Scenes.Drive;
+
+namespace SirenRush.Bench;
+
+/// <summary>
+/// One fixed step of the drive scene with 30 traffic cars, 10 AI cars and the player on autopilot: the
+/// physics world's step with its contacts and the components' FixedUpdate, against two bare solver steps
+/// of the very same world (what the engine layer costs on top of the physics library).
+/// </summary>
+public static class StepBenchmark
+{
+    public const int TrafficCars = 30;
+    public const int AiCars = 10;
+    private const int Warmup = 500;
+    private const int Samples = 3000;
+
+    public static void Run()
+    {
+        var dir = Directory.CreateTempSubdirectory("sirenrush-bench-").FullName;
+        var scenes = new SceneRegistry().Register("Step", scene => DriveScene.Build(scene, TrafficCars, AiCars));
+        using var engine = new Engine(new EngineOptions { DataDirectory = dir, Scenes = scenes, NetworkOverride = false, UrlLauncher = new RecordingUrlLauncher() });
+        engine.Scenes.LoadSceneNow("Step");
+        for (int i = 0; i < 120; i++) engine.RunFrame(1.0 / 60.0);   // everything started and settled
+        DriveSession.instance!.AutopilotButtonClicked();
+        var world = Physics.World;
+
+        var layered = new double[Samples];
+        var bare = new double[Samples];
+        long allocated = 0;
+        for (int i = -Warmup; i < Samples; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            FixedStep(engine, world);
+            double layer = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+            long after = GC.GetAllocatedBytesForCurrentThread();
+
+            start = Stopwatch.GetTimestamp();
+            for (int s = 0; s < PhysicsWorld.SubstepsPerFixedStep; s++)
+                world.Native.Step(GameClock.FixedDeltaTime / PhysicsWorld.SubstepsPerFixedStep, multiThread: false);
+            double solver = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+            if (i < 0) continue;
+            layered[i] = layer;
+            bare[i] = solver;
+            allocated += after - before;
+        }
+
+        Console.WriteLine($"drive scene: {world.BodyCount} bodies, {world.StaticColliderCount} static colliders, " +
+                          $"{DriveSession.instance.TrafficCarCount} traffic cars, {DriveSession.instance.AiCarCount} AI cars, the player");
+        Print("fixed step through the engine layer", layered);
+        Print("the same world, bare solver steps ", bare);
+        Array.Sort(layered);
+        Array.Sort(bare);
+        Console.WriteLine($"engine layer / bare solver: median {layered[Samples / 2] / bare[Samples / 2]:0.00}x, " +
+                          $"p99 {layered[Samples * 99 / 100] / bare[Samples * 99 / 100]:0.00}x; " +
+                          $"{allocated / (double)Samples:0} bytes allocated per fixed step");
+    }
+
+    /// <summary>What the frame loop does for one fixed step: the physics world with its contacts, then every FixedUpdate.</summary>
+    private static void FixedStep(Engine engine, PhysicsWorld world)
+    {
+        engine.Clock.InFixedStep = true;
+        world.FixedStep(GameClock.FixedDeltaTime);
+        engine.Lifecycle.RunFixedUpdate();
+        engine.Clock.InFixedStep = false;
+    }
+
+    private static void Print(string name, double[] microseconds)
+    {
+        var sorted = (double[])microseconds.Clone();
+        Array.Sort(sorted);
+        Console.WriteLine($"{name}: median {sorted[sorted.Length / 2]:0} us, p99 {sorted[sorted.Length * 99 / 100]:0} us, mean {sorted.Average():0} us");
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using static SirenRush.Scenes.Cities.CityLayout;
+
+namespace SirenRush.Scenes.Cities;
+
+public sealed partial class CityBuilder
+{
+    private const float LampHeight = 7f;
+
+    private void BuildRamps()
+    {
+        var group = Group("Ramps");
+        foreach (var ramp in _plan.Ramps)
+        {
+            RampBox(group, "Ramp", _palette.Ramp, ramp);
+            LipStripe(group, ramp);
+            if (ramp.OnRoad)
+            {
+                // The far side of a hump: the same slope back down, so it can be taken from either end.
+                var back = ramp with { Foot = ramp.Foot + ramp.Direction * (2f * ramp.Length), Direction = -ramp.Direction };
+                RampBox(group, "Ramp", _palette.Ramp, back);
+                LipStripe(group, back);
+            }
+            _city.RampList.Add(ramp);
+        }
+        foreach (var lot in _plan.OpenLots) _city.OpenAreaList.Add(lot.ToBounds(RoadY, RoadY + 10f));
+        foreach (var park in _plan.Parks) _city.ParkList.Add(park.ToBounds(RoadY, RoadY + 10f));
+    }
+
+    /// <summary>
+    /// A wedge from a turned box: its top face is the slope, and it is thick enough that the rest of it stays below
+    /// the surface, so its low edge meets the ground without a step and the lip drops straight down.
+    /// </summary>
+    private static void RampBox(Transform parent, string name, Material material, CityRamp ramp)
+    {
+        float slope = MathF.Sqrt(ramp.Length * ramp.Length + ramp.Height * ramp.Height);
+        float thickness = ramp.Height * slope / ramp.Length + 0.6f;
+        var rotation = SlopeRotation(ramp);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        var topMiddle = ramp.Foot + ramp.Direction * (ramp.Length * 0.5f) + Vector3.UnitY * (ramp.Height * 0.5f);
+        Box(parent, name, material, topMiddle - up * (thickness * 0.5f), new Vector3(ramp.Width, thickness, slope), rotation: rotation);
+    }
+
+    /// <summary>Turns a box's forward (−Z) up the slope and its top onto it.</summary>
+    private static Quaternion SlopeRotation(CityRamp ramp) =>
+        Quaternion.CreateFromYawPitchRoll(MathF.Atan2(-ramp.Direction.X, -ramp.Direction.Z), MathF.Atan2(ramp.Height, ramp.Length), 0f);
+
+    /// <summary>A light band across the slope just before the lip, so the edge reads from far off (drawn only).</summary>
+    private void LipStripe(Transform parent, CityRamp ramp)
+    {
+        var rotation = SlopeRotation(ramp);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        float along = ramp.Length - 1f;
+        var onSlope = ramp.Foot + ramp.Direction * along + Vector3.UnitY * (ramp.Height * along / ramp.Length);
+        Box(parent, "Ramp Stripe", _palette.WhiteLine, onSlope + up * 0.01f, new Vector3(ramp.Width, 0.02f, 0.8f), solid: false, rotation: rotation);
+    }
+
+    /// <summary>A solid pole with an arm over the road and a glowing head.</summary>
+    private void BuildLamps()
+    {
+        var group = Group("Lamps");
+        foreach (var lamp in _plan.Lamps)
+        {
+            var foot = FlatMath.At(lamp.Position);
+            var reach = FlatMath.At(lamp.TowardRoad);
+            var pole = PrimitiveFactory.CreatePrimitive(PrimitiveKind.Cylinder, "Lamp Post", _palette.Metal, group);
+            pole.Transform.LocalPosition = foot + Vector3.UnitY * ((LampHeight + FootingY) * 0.5f);
+            pole.Transform.LocalScale = new Vector3(0.22f, LampHeight - FootingY, 0.22f);
+            pole.AddComponent<BoxCollider>();
+            var facing = FlatMath.FacingAlong(reach);
+            Box(group, "Lamp Arm", _palette.Metal, foot + reach * 1f + Vector3.UnitY * (LampHeight - 0.1f), new Vector3(0.12f, 0.12f, 2f), solid: false, rotation: facing);
+            Box(group, "Lamp Head", _palette.LampGlow, foot + reach * 1.9f + Vector3.UnitY * (LampHeight - 0.25f), new Vector3(0.45f, 0.18f, 0.8f), solid: false, rotation: facing);
+        }
+    }
+
+    /// <summary>Park trees with solid trunks, and the trees outside the wall, which nothing reaches.</summary>
+    private void BuildTrees()
+    {
+        var group = Group("Trees");
+        foreach (var p in _plan.Trees) Tree(group, p, inPark: true);
+        foreach (var p in _plan.OutskirtTrees) Tree(group, p, inPark: false);
+    }
+
+    private void Tree(Transform group, Vector2 p, bool inPark)
+    {
+        var trunk = PrimitiveFactory.CreatePrimitive(PrimitiveKind.Cylinder, "Tree Trunk", _palette.Bark, group);
+        trunk.Transform.LocalPosition = FlatMath.At(p, (3.2f + FootingY) * 0.5f);
+        trunk.Transform.LocalScale = new Vector3(0.45f, 3.2f - FootingY, 0.45f);
+        if (inPark) trunk.AddComponent<BoxCollider>();
+        // Round crowns in the parks; the far rows are firs, a cheaper shape to draw by the hundred.
+        var crown = PrimitiveFactory.CreatePrimitive(inPark ? PrimitiveKind.Sphere : PrimitiveKind.Cone, "Tree Crown", _palette.Leaves, group);
+        crown.Transform.LocalPosition = FlatMath.At(p, inPark ? 4.6f : 6f);
+        crown.Transform.LocalScale = inPark ? new Vector3(4.2f, 3.8f, 4.2f) : new Vector3(4f, 7f, 4f);
+    }
+}

@@ -1,0 +1,182 @@
+using System.Numerics;
+
+namespace SirenRush.Platform;
+
+/// <summary>
+/// The stretch of route an AI car is driving: a polyline of world points, each with a tag its driver chose
+/// (a waypoint number, a node). The car drives from point <see cref="Segment"/> toward the next; drivers
+/// add points ahead as they plan and the passed ones are dropped. Distances are measured flat (metres).
+/// Nothing here allocates once the lists have grown to their working size.
+/// </summary>
+internal sealed class PathFollower
+{
+    private readonly List<Vector3> _points = new(64);
+    private readonly List<int> _tags = new(64);
+
+    /// <summary>Index of the point the car is coming from; it drives toward the one after.</summary>
+    public int Segment { get; private set; }
+
+    public int Count => _points.Count;
+    public int PointsAhead => _points.Count - 1 - Segment;
+    public Vector3 Last => _points[^1];
+    public int LastTag => _tags[^1];
+    public Vector3 this[int index] => _points[index];
+    public int TagAt(int index) => _tags[index];
+
+    public void Clear()
+    {
+        _points.Clear();
+        _tags.Clear();
+        Segment = 0;
+    }
+
+    public void Add(Vector3 point, int tag)
+    {
+        // Two points in the same place would make a segment with no direction.
+        if (_points.Count > 0 && FlatDistanceSquared(_points[^1], point) < 0.01f) { _tags[^1] = tag; return; }
+        _points.Add(point);
+        _tags.Add(tag);
+    }
+
+    /// <summary>
+    /// Moves on to the next segment when the car is within <paramref name="radius"/> of the point it drives to or
+    /// has gone past it; gives that point's tag. Call until it returns false.
+    /// </summary>
+    public bool TryPass(Vector3 position, float radius, out int tag)
+    {
+        tag = 0;
+        if (PointsAhead <= 0) return false;
+        var a = _points[Segment];
+        var b = _points[Segment + 1];
+        bool reached = FlatDistanceSquared(position, b) < radius * radius || Fraction(a, b, position) >= 1f;
+        if (!reached) return false;
+        Segment++;
+        tag = _tags[Segment];
+        return true;
+    }
+
+    /// <summary>
+    /// Drops the point the car drives to when the car is already beyond it along the segment after it (a route
+    /// that starts behind the car), giving its tag. Call until it returns false.
+    /// </summary>
+    public bool TryDropBehind(Vector3 position, out int tag)
+    {
+        tag = 0;
+        if (PointsAhead < 2) return false;
+        var b = _points[Segment + 1];
+        var c = _points[Segment + 2];
+        if ((c.X - b.X) * (position.X - b.X) + (c.Z - b.Z) * (position.Z - b.Z) <= 0f) return false;
+        tag = _tags[Segment + 1];
+        _points.RemoveAt(Segment + 1);
+        _tags.RemoveAt(Segment + 1);
+        return true;
+    }
+
+    /// <summary>Forgets points more than <paramref name="keep"/> behind the car's segment.</summary>
+    public void DropPassed(int keep = 1)
+    {
+        int drop = Segment - keep;
+        if (drop <= 0) return;
+        _points.RemoveRange(0, drop);
+        _tags.RemoveRange(0, drop);
+        Segment -= drop;
+    }
+
+    /// <summary>Metres of route from the car's place on its segment to the last point.</summary>
+    public float LengthAhead(Vector3 position)
+    {
+        if (PointsAhead <= 0) return 0f;
+        var a = _points[Segment];
+        var b = _points[Segment + 1];
+        float length = FlatDistance(Vector3.Lerp(a, b, Math.Clamp(Fraction(a, b, position), 0f, 1f)), b);
+        for (int i = Segment + 1; i < _points.Count - 1; i++) length += FlatDistance(_points[i], _points[i + 1]);
+        return length;
+    }
+
+    /// <summary>The route point <paramref name="distance"/> metres ahead of the car's place on its segment (the last point if the route is shorter).</summary>
+    public Vector3 LookAhead(Vector3 position, float distance)
+    {
+        if (PointsAhead <= 0) return _points.Count > 0 ? _points[^1] : position;
+        var a = _points[Segment];
+        var b = _points[Segment + 1];
+        var from = Vector3.Lerp(a, b, Math.Clamp(Fraction(a, b, position), 0f, 1f));
+        for (int i = Segment + 1; i < _points.Count; i++)
+        {
+            var to = _points[i];
+            float span = FlatDistance(from, to);
+            if (span >= distance) return Vector3.Lerp(from, to, distance / span);
+            distance -= span;
+            from = to;
+        }
+        return _points[^1];
+    }
+
+    /// <summary>Unit flat direction of the segment the car is on.</summary>
+    public Vector3 SegmentDirection()
+    {
+        if (PointsAhead <= 0) return Vector3.Zero;
+        var d = _points[Segment + 1] - _points[Segment];
+        d.Y = 0f;
+        return d.LengthSquared() > 1e-6f ? Vector3.Normalize(d) : Vector3.Zero;
+    }
+
+    /// <summary>
+    /// Fastest speed now, m/s, from which the car can brake at <paramref name="braking"/> m/s² to take every bend
+    /// ahead within <paramref name="horizon"/> metres. A bend's speed is √(grip × radius), the radius being the
+    /// turn's length (at least <paramref name="minArc"/> metres, what the car cuts) over the angle it turns.
+    /// </summary>
+    public float BendSpeedLimit(Vector3 position, float grip, float braking, float minArc, float horizon)
+    {
+        float limit = float.PositiveInfinity;
+        if (PointsAhead <= 1) return limit;
+        var a = _points[Segment];
+        var b = _points[Segment + 1];
+        float distance = FlatDistance(Vector3.Lerp(a, b, Math.Clamp(Fraction(a, b, position), 0f, 1f)), b);
+        for (int i = Segment + 1; i < _points.Count - 1 && distance < horizon; i++)
+        {
+            float radius = BendRadius(i, minArc);
+            if (radius < float.PositiveInfinity)
+                limit = Math.Min(limit, MathF.Sqrt(grip * radius + 2f * braking * distance));
+            distance += FlatDistance(_points[i], _points[i + 1]);
+        }
+        return limit;
+    }
+
+    /// <summary>Radius of the bend starting at point <paramref name="first"/>: the turning of the points that follow within a short stretch.</summary>
+    private float BendRadius(int first, float minArc)
+    {
+        const float stretch = 15f;
+        float angle = 0f, arc = 0f;
+        for (int i = first; i < _points.Count - 1 && arc <= stretch; i++)
+        {
+            angle += TurnAngle(i);
+            if (i > first) arc += FlatDistance(_points[i - 1], _points[i]);
+        }
+        if (angle < 0.05f) return float.PositiveInfinity;
+        return Math.Max(arc, minArc) / Math.Min(angle, MathF.PI);
+    }
+
+    /// <summary>Angle the route turns at point <paramref name="i"/>, radians.</summary>
+    private float TurnAngle(int i)
+    {
+        var d1 = _points[i] - _points[i - 1];
+        var d2 = _points[i + 1] - _points[i];
+        d1.Y = d2.Y = 0f;
+        float l1 = d1.Length(), l2 = d2.Length();
+        if (l1 < 1e-3f || l2 < 1e-3f) return 0f;
+        return MathF.Acos(Math.Clamp(Vector3.Dot(d1, d2) / (l1 * l2), -1f, 1f));
+    }
+
+    /// <summary>Where the car's flat position falls along a→b (0 at a, 1 at b; outside 0..1 beyond the ends).</summary>
+    private static float Fraction(Vector3 a, Vector3 b, Vector3 p)
+    {
+        float dx = b.X - a.X, dz = b.Z - a.Z;
+        float lengthSquared = dx * dx + dz * dz;
+        if (lengthSquared < 1e-6f) return 1f;
+        return ((p.X - a.X) * dx + (p.Z - a.Z) * dz) / lengthSquared;
+    }
+
+    internal static float FlatDistance(Vector3 a, Vector3 b) => MathF.Sqrt(FlatDistanceSquared(a, b));
+
+    private static float FlatDistanceSquared(Vector3 a, Vector3 b) => (a.X - b.X) * (a.X - b.X) + (a.Z - b.Z) * (a.Z - b.Z);
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+
+namespace SirenRush.Platform;
+
+/// <summary>
+/// Puts a car back on the road when it is stuck: on its roof or side for <see cref="FlippedSeconds"/>, or asked
+/// to drive but slower than <see cref="StuckSpeed"/> for <see cref="StuckSeconds"/>. The car goes to the nearest
+/// point of <see cref="Roads"/> (in the lane for the way it was heading, facing along the road), or without a road
+/// graph is set upright where it is, lifted a little; it is left at rest, and cannot be recovered automatically
+/// again for <see cref="GraceSeconds"/>. Nothing happens while the body is kinematic (a frozen car). Put it
+/// on the car beside its <see cref="VehicleController"/>.
+/// </summary>
+public sealed class VehicleRecovery : Component
+{
+    private float _flippedFor, _stuckFor, _grace;
+
+    /// <summary>Roads to put the car back on; null rights it where it is.</summary>
+    public RoadGraph? Roads { get; set; }
+
+    /// <summary>Seconds on the roof or side before the car is put back.</summary>
+    public float FlippedSeconds { get; set; } = 1.5f;
+
+    /// <summary>Seconds of asked-for throttle below <see cref="StuckSpeed"/> before the car is put back.</summary>
+    public float StuckSeconds { get; set; } = 3f;
+
+    /// <summary>Below this speed, m/s, a car asked to drive counts as stuck.</summary>
+    public float StuckSpeed { get; set; } = 1f;
+
+    /// <summary>Seconds after a recovery before another automatic one.</summary>
+    public float GraceSeconds { get; set; } = 2f;
+
+    /// <summary>Clearance under the wheels when the car is put down, metres.</summary>
+    public float DropHeight { get; set; } = 0.3f;
+
+    /// <summary>Raised after every recovery, automatic or asked for.</summary>
+    public event Action? Recovered;
+
+    private VehicleController? _car;
+    private Rigidbody? _body;
+
+    protected override void Awake()
+    {
+        _car = GetComponent<VehicleController>();
+        _body = GetComponent<Rigidbody>();
+    }
+
+    protected override void FixedUpdate()
+    {
+        var body = _body;
+        if (body is null || body.IsKinematic)
+        {
+            _flippedFor = _stuckFor = 0f;
+            return;
+        }
+        float dt = Time.FixedDeltaTime;
+        if (_grace > 0f) { _grace -= dt; return; }
+        _flippedFor = IsFlipped(body) ? _flippedFor + dt : 0f;
+        _stuckFor = IsStuck(body) ? _stuckFor + dt : 0f;
+        if (_flippedFor >= FlippedSeconds || _stuckFor >= StuckSeconds) Recover();
+    }
+
+    /// <summary>Puts the car back now (see the class summary), whatever its state, and starts the grace period.</summary>
+    public void Recover()
+    {
+        var body = _body;
+        var (position, rotation) = Roads?.NearestPoint(Transform.Position) is { } point ? OnRoad(point) : InPlace();
+        position.Y += LiftAboveGround();
+        if (body is not null)
+        {
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+            body.Teleport(position, rotation);
+        }
+        else
+        {
+            Transform.Position = position;
+            Transform.Rotation = rotation;
+        }
+        _flippedFor = _stuckFor = 0f;
+        _grace = GraceSeconds;
+        Log.Info($"{Name} recovered at {position}");
+        Recovered?.Invoke();
+    }
+
+    private static bool IsFlipped(Rigidbody body) => Vector3.Transform(Vector3.UnitY, body.Rotation).Y < 0.3f;
+
+    private bool IsStuck(Rigidbody body) =>
+        _car is { } car && MathF.Abs(car.LastCommand.Throttle) > 0.1f && body.Velocity.Length() < StuckSpeed;
+
+    /// <summary>The lane of the way the car was heading, facing along the road.</summary>
+    private (Vector3, Quaternion) OnRoad(RoadPoint point)
+    {
+        var edge = point.Edge;
+        bool forwards = Vector3.Dot(Heading(), edge.DirectionFrom(edge.From)) >= 0f;
+        int fromNode = forwards ? edge.From : edge.To;
+        float t = forwards ? point.Fraction : 1f - point.Fraction;
+        var direction = edge.DirectionFrom(fromNode);
+        return (edge.LanePoint(fromNode, 0, t), FacingFlat(direction));
+    }
+
+    private (Vector3, Quaternion) InPlace() => (Transform.Position, FacingFlat(Heading()));
+
+    /// <summary>The car's heading on the ground; its roof's direction when it points straight up or down.</summary>
+    private Vector3 Heading()
+    {
+        var forward = Transform.Forward;
+        forward.Y = 0f;
+        if (forward.LengthSquared() > 1e-4f) return Vector3.Normalize(forward);
+        var up = Transform.Up;
+        up.Y = 0f;
+        return up.LengthSquared() > 1e-4f ? Vector3.Normalize(up) : -Vector3.UnitZ;
+    }
+
+    private static Quaternion FacingFlat(Vector3 direction)
+    {
+        direction.Y = 0f;
+        if (direction.LengthSquared() < 1e-6f) return Quaternion.Identity;
+        direction = Vector3.Normalize(direction);
+        // Yaw that turns −Z (the car's forward) onto the direction.
+        return Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-direction.X, -direction.Z));
+    }
+
+    /// <summary>How high the car's origin must be over the ground for its lowest tyre to clear it by <see cref="DropHeight"/>.</summary>
+    private float LiftAboveGround()
+    {
+        float lowest = -1f;   // a car without wheels: its origin a metre up
+        if (_car is { Wheels.Count: > 0 } car)
+        {
+            lowest = float.PositiveInfinity;
+            foreach (var wheel in car.Wheels)
+                lowest = MathF.Min(lowest, wheel.Settings.LocalPosition.Y - wheel.Settings.Radius);
+        }
+        return DropHeight - lowest;
+    }
+}

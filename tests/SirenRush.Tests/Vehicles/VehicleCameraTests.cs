@@ -1,0 +1,52 @@
+using System.Numerics;
+using SirenRush.Tests.Support;
+
+namespace SirenRush.Tests.Vehicles;
+
+public class VehicleCameraTests
+{
+    [Theory]
+    [InlineData("cleared")]
+    [InlineData("destroyed")]
+    [InlineData("hidden")]
+    public void The_camera_follows_behind_its_target_stops_when_it_is_removed_and_follows_a_new_one(string removal)
+    {
+        using var t = new TestEngine();
+        var driver = new HeldCommand { Command = new DriveCommand(1f, 0f, 0f) };
+        VehicleController car = null!, second = null!;
+        VehicleCamera follow = null!;
+        t.Load(_ =>
+        {
+            TestCars.Ground();
+            car = TestCars.BoxCar("Car", new Vector3(0f, TestCars.RideHeight, 0f), driver: driver);
+            second = TestCars.BoxCar("Second", new Vector3(20f, TestCars.RideHeight, 0f), yawDegrees: -90f);
+            var cam = new GameObject("Camera");
+            cam.AddComponent<Camera>();
+            follow = cam.AddComponent<VehicleCamera>(c => c.Target = car.Transform);
+        });
+        t.Seconds(3);
+        var behind = follow.Transform.Position - car.Transform.Position;
+        Assert.True(behind.Z > 3f && behind.Y > 1f, $"camera at {behind} from the car");
+        Assert.True(Vector3.Dot(follow.Transform.Forward, car.Transform.Position - follow.Transform.Position) > 0f);
+
+        switch (removal)
+        {
+            case "cleared": follow.Target = null; break;
+            case "destroyed": EngineObject.Destroy(car.GameObject); break;
+            default: car.GameObject.SetActive(false); break;
+        }
+        t.Frames(1);
+        var stoppedAt = follow.Transform.Position;
+        t.Seconds(1);
+        Assert.Equal(stoppedAt, follow.Transform.Position);
+
+        follow.Target = second.Transform;   // faces +X: the camera goes to its −X side
+        t.Seconds(2);
+        var offset = follow.Transform.Position - second.Transform.Position;
+        Assert.True(offset.X < -3f && MathF.Abs(offset.Z) < 1f, $"camera at {offset} from the new target");
+
+        follow.FieldOfView = 80f;
+        t.Seconds(2);
+        Assert.Equal(80f, follow.GetComponent<Camera>()!.FieldOfView, 0.01f);
+    }
+}
