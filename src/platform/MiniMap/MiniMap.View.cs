@@ -28,6 +28,7 @@ public sealed partial class MiniMap
         _camera = new GameObject($"{GameObject.Name} Camera").AddComponent<Camera>(c =>
         {
             c.TargetTexture = _picture;
+            c.TargetRedrawFrames = RedrawFrames;
             c.Orthographic = true;
             c.NearClip = 1f;
             c.FarClip = CameraHeight + DepthBelow;

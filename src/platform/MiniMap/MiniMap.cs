@@ -38,6 +38,9 @@ public sealed partial class MiniMap : Component
     /// <summary>Pixels across the map's picture; read when the map wakes.</summary>
     public int TextureSize { get; set; } = 256;
 
+    /// <summary>The map is redrawn every this-many frames (2: 30 times a second at 60 frames), read when the map wakes.</summary>
+    public int RedrawFrames { get; set; } = 2;
+
     /// <summary>Which <see cref="MeshRenderer.Layer"/>s the map draws (see <see cref="RenderLayers"/>); by default all but detail.</summary>
     public int CullingMask { get; set; } = RenderLayers.MapView;
 

@@ -29,6 +29,23 @@ public sealed class Camera : Component
     /// <summary>Background colour; null uses <see cref="RenderSettings.SkyColor"/>.</summary>
     public Color? ClearColor { get; set; }
 
+    /// <summary>
+    /// A camera with a <see cref="TargetTexture"/> redraws it on every this-many-th frame (1: every frame);
+    /// in between the picture keeps its last frame. A map at 30 pictures a second reads just as well.
+    /// </summary>
+    public int TargetRedrawFrames { get => _targetRedrawFrames; set => _targetRedrawFrames = Math.Max(1, value); }
+
+    private int _targetRedrawFrames = 1;
+    private long _lastTargetFrame = -1;
+
+    /// <summary>True when the target picture should be drawn this frame (and notes that it is).</summary>
+    internal bool TargetDueForRedraw(long frame)
+    {
+        if (_lastTargetFrame >= 0 && frame >= _lastTargetFrame && frame - _lastTargetFrame < _targetRedrawFrames) return false;
+        _lastTargetFrame = frame;
+        return true;
+    }
+
     /// <summary>Among running cameras without a target texture the highest depth is drawn.</summary>
     public float Depth { get; set; }
 

@@ -139,4 +139,18 @@ public sealed class CameraTests : IDisposable
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
         public int GetHashCode(Vector3 v) => 0;
     }
+
+    [Theory]
+    [InlineData(1, new long[] { 10, 11, 12, 13, 14 })]
+    [InlineData(2, new long[] { 10, 12, 14 })]
+    [InlineData(3, new long[] { 10, 13 })]
+    public void ATargetCameraRedrawsItsPictureEveryNthFrameStartingAtOnce(int every, long[] drawn)
+    {
+        Camera camera = null!;
+        _game.Load(_ => camera = new GameObject("Map Camera").AddComponent<Camera>(c => c.TargetRedrawFrames = every));
+
+        var frames = Enumerable.Range(10, 5).Select(f => (long)f).Where(camera.TargetDueForRedraw).ToArray();
+
+        Assert.Equal(drawn, frames);
+    }
 }

@@ -29,8 +29,6 @@ public static class DriveMiniMap
     public static void LeaveDetailOffTheMap(City city)
     {
         foreach (var group in new[] { "Lamps", "Trees" })
-            if (city.Root.Transform.Find(group) is { } root)
-                foreach (var renderer in root.GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
-                    renderer.Layer = RenderLayers.Detail;
+            if (city.Root.Transform.Find(group) is { } root) RenderLayers.SetLayer(root.GameObject, RenderLayers.Detail);
     }
 }

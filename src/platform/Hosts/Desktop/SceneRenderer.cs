@@ -56,6 +56,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             var camera = cameras[i];
             if (camera.TargetTexture is not { } target || !_targets.TryGet(target, out var gpu)) continue;
+            if (!camera.TargetDueForRedraw(engine.Clock.FrameCount)) continue;   // the picture keeps its last frame
             BeginTextureMode(gpu);
             ClearBackground((camera.ClearColor ?? RenderSettings.For(engine).SkyColor).ToRaylib());
             DrawView(engine, camera, target.Width, target.Height, _targetInstances);
