@@ -26,13 +26,19 @@ public static class StepBenchmark
         var world = Physics.World;
 
         var layered = new double[Samples];
+        var physics = new double[Samples];
         var bare = new double[Samples];
         long allocated = 0;
         for (int i = -Warmup; i < Samples; i++)
         {
+            // What the frame loop does for one fixed step: the physics world with its contacts, then every FixedUpdate.
             long before = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
-            FixedStep(engine, world);
+            engine.Clock.InFixedStep = true;
+            world.FixedStep(GameClock.FixedDeltaTime);
+            double worldStep = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+            engine.Lifecycle.RunFixedUpdate();
+            engine.Clock.InFixedStep = false;
             double layer = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
             long after = GC.GetAllocatedBytesForCurrentThread();
 
@@ -42,6 +48,7 @@ public static class StepBenchmark
             double solver = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
             if (i < 0) continue;
             layered[i] = layer;
+            physics[i] = worldStep;
             bare[i] = solver;
             allocated += after - before;
         }
@@ -49,21 +56,13 @@ public static class StepBenchmark
         Console.WriteLine($"drive scene: {world.BodyCount} bodies, {world.StaticColliderCount} static colliders, " +
                           $"{DriveSession.instance.TrafficCarCount} traffic cars, {DriveSession.instance.AiCarCount} AI cars, the player");
         Print("fixed step through the engine layer", layered);
+        Print("  of which the physics world (wheel forces in its substeps, contacts, poses)", physics);
         Print("the same world, bare solver steps ", bare);
         Array.Sort(layered);
         Array.Sort(bare);
         Console.WriteLine($"engine layer / bare solver: median {layered[Samples / 2] / bare[Samples / 2]:0.00}x, " +
                           $"p99 {layered[Samples * 99 / 100] / bare[Samples * 99 / 100]:0.00}x; " +
                           $"{allocated / (double)Samples:0} bytes allocated per fixed step");
-    }
-
-    /// <summary>What the frame loop does for one fixed step: the physics world with its contacts, then every FixedUpdate.</summary>
-    private static void FixedStep(Engine engine, PhysicsWorld world)
-    {
-        engine.Clock.InFixedStep = true;
-        world.FixedStep(GameClock.FixedDeltaTime);
-        engine.Lifecycle.RunFixedUpdate();
-        engine.Clock.InFixedStep = false;
     }
 
     private static void Print(string name, double[] microseconds)
