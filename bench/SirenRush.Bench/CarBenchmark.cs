@@ -19,17 +19,21 @@ public static class CarBenchmark
         var timer = Stopwatch.StartNew();
         long steps = 0;
         for (int i = 0; i < CarTunings.PlayerCarCount; i++)
-            steps += Print($"{i} {(CarTunings.IsPoliceCar(i) ? "police" : "racing")}", CarTunings.Player(i));
-        steps += Print("enemy", CarTunings.Enemy);
-        steps += Print("traffic", CarTunings.Traffic);
-        steps += Print("race opponent", CarTunings.RaceOpponent);
+        {
+            int index = i;
+            steps += Print($"{i} {(CarTunings.IsPoliceCar(i) ? "police" : "racing")}", CarTunings.Player(i),
+                at => CarFactory.PlayerCar(index, at, Quaternion.Identity).Controller);
+        }
+        steps += Print("enemy", CarTunings.Enemy, at => CarFactory.EnemyCar(police: false, 0, at, Quaternion.Identity).Controller);
+        steps += Print("traffic", CarTunings.Traffic, at => BoxCar(CarTunings.Traffic, at));
+        steps += Print("race opponent", CarTunings.RaceOpponent, at => CarFactory.OpponentCar(0, at, Quaternion.Identity).Controller);
         Console.WriteLine($"simulated {steps} fixed steps in {timer.Elapsed.TotalSeconds:0.0} s " +
                           $"({timer.Elapsed.TotalMicroseconds / steps:0} us a step, one car with its scene)");
     }
 
-    private static long Print(string name, VehicleTuning tuning)
+    private static long Print(string name, VehicleTuning tuning, Func<Vector3, VehicleController> makeCar)
     {
-        var run = Measure(tuning);
+        var run = Measure(makeCar);
         // A car that never reaches 100 km/h (traffic) has neither of the 100 km/h figures.
         string zeroTo100 = float.IsNaN(run.ZeroTo100) ? "-" : run.ZeroTo100.ToString("0.00");
         string braking = float.IsNaN(run.ZeroTo100) ? "-" : run.BrakingDistance.ToString("0.0");
@@ -87,11 +91,11 @@ public static class CarBenchmark
         }
     }
 
-    private static Result Measure(VehicleTuning tuning)
+    private static Result Measure(Func<Vector3, VehicleController> makeCar)
     {
         var dir = Directory.CreateTempSubdirectory("sirenrush-bench-").FullName;
         var driver = new TestDriver();
-        var scenes = new SceneRegistry().Register("Cars", _ => Build(tuning, driver));
+        var scenes = new SceneRegistry().Register("Cars", _ => Build(makeCar, driver));
         using (var engine = new Engine(new EngineOptions { DataDirectory = dir, Scenes = scenes, NetworkOverride = false, UrlLauncher = new RecordingUrlLauncher() }))
         {
             engine.Scenes.LoadSceneNow("Cars");
@@ -101,22 +105,26 @@ public static class CarBenchmark
         return new Result(driver.TopSpeed, driver.ZeroTo100, driver.BrakingDistance, driver.Steps);
     }
 
-    /// <summary>A long static slab and a 1.8 x 0.8 x 4.2 m box car on it, facing −Z.</summary>
-    private static void Build(VehicleTuning tuning, IVehicleDriver driver)
+    /// <summary>A long static slab with the car on it, facing −Z, driven by <paramref name="driver"/>.</summary>
+    private static void Build(Func<Vector3, VehicleController> makeCar, IVehicleDriver driver)
     {
         var ground = new GameObject("Ground");
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>(b => b.Size = new Vector3(100f, 1f, 2f * StartZ + 1000f));
+        makeCar(new Vector3(0f, 0.05f, StartZ)).Driver = driver;
+    }
 
+    /// <summary>A 1.8 x 0.8 x 4.2 m box on four wheels, for tunes without a model of their own (traffic drives on rails).</summary>
+    private static VehicleController BoxCar(VehicleTuning tuning, Vector3 at)
+    {
         var car = new GameObject("Car");
-        car.Transform.Position = new Vector3(0f, 0.55f, StartZ);
+        car.Transform.Position = at + new Vector3(0f, 0.5f, 0f);
         car.AddComponent<Rigidbody>();
         car.AddComponent<BoxCollider>(b => { b.Size = new Vector3(1.8f, 0.8f, 4.2f); b.Center = new Vector3(0f, 0.2f, 0f); });
-        car.AddComponent<VehicleController>(v =>
+        return car.AddComponent<VehicleController>(v =>
         {
             v.Configure(tuning);
             v.AddWheels(WheelSettings.FourWheels(0.8f, -1.35f, 1.35f, -0.25f, 0.36f));
-            v.Driver = driver;
         });
     }
 }

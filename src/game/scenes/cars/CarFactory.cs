@@ -47,6 +47,7 @@ public static class CarFactory
         root.Transform.Position = position;
         root.Transform.Rotation = rotation;
         var model = buildModel(root.Transform);
+        tuning = FittedToWheels(tuning, model.WheelRadius);
         var body = root.AddComponent<Rigidbody>();
         root.AddComponent<BoxCollider>(c => { c.Center = model.BodyBoxCenter; c.Size = model.BodyBoxSize; });
         var controller = root.AddComponent<VehicleController>(v =>
@@ -56,6 +57,16 @@ public static class CarFactory
         });
         root.AddComponent<CarLights>(l => { l.Car = controller; l.BrakeLights = model.BrakeLights; });
         return new DrivenCar(root, controller, body, model);
+    }
+
+    /// <summary>The tyre size the tunes were set on, metres; bigger tyres need more torque for the same push.</summary>
+    public const float TunedWheelRadius = 0.36f;
+
+    /// <summary>The tune with its torques scaled to the model's tyres, so every car pulls and stops as its tune says.</summary>
+    public static VehicleTuning FittedToWheels(VehicleTuning tuning, float wheelRadius)
+    {
+        float scale = wheelRadius / TunedWheelRadius;
+        return tuning with { EngineTorque = tuning.EngineTorque * scale, BrakeTorque = tuning.BrakeTorque * scale };
     }
 
     /// <summary>
