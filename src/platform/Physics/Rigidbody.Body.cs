@@ -57,9 +57,7 @@ public sealed partial class Rigidbody
         Native = null;
         World = null;
         _pendingForce = _pendingTorque = Vector3.Zero;
-        // Colliders left running become static world geometry until the body runs again.
-        foreach (var collider in GameObject.GetComponentsInChildren<Collider>())
-            if (collider.IsActiveAndEnabled) collider.Register();
+        // Its colliders stay out of the world until the body runs again and adopts them.
     }
 
     internal void Adopt(Collider collider)
