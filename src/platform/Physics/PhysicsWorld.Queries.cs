@@ -23,7 +23,10 @@ public sealed partial class PhysicsWorld
         bool found = Native.DynamicTree.RayCast(origin, unit, maxDistance, _rayPre, null, out var proxy, out JVector normal, out float lambda);
         _rayIgnore = null;
         if (!found || proxy is not ColliderShape shape || lambda > maxDistance) return false;
-        hit = new RaycastHit(origin + unit * lambda, Vector3.Normalize(normal), lambda, shape.Collider);
+        // A ray that starts inside a box gets no surface normal from the solver: it meets the box head on.
+        var n = (Vector3)normal;
+        var surfaceNormal = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : -unit;
+        hit = new RaycastHit(origin + unit * lambda, surfaceNormal, lambda, shape.Collider);
         return true;
     }
 

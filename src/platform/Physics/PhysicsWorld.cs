@@ -51,7 +51,13 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
     /// Raised before every simulation step with its length in seconds (0.01 s), for forces that must follow the
     /// body closely, such as wheel springs. Forces added here last for that step only.
     /// </summary>
-    public event Action<float>? BeforeSubstep;
+    public event Action<float>? BeforeSubstep
+    {
+        add { if (value is not null) _substepHandlers.Add(value); }
+        remove { if (value is not null) _substepHandlers.Remove(value); }
+    }
+
+    private readonly List<Action<float>> _substepHandlers = new();
 
     /// <summary>True while <see cref="BeforeSubstep"/> handlers run.</summary>
     internal bool InSubstep { get; private set; }
@@ -103,8 +109,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
     {
         foreach (var body in _bodies) body.ApplyPendingForces();
         InSubstep = true;
-        try { BeforeSubstep?.Invoke(substep); }
-        catch (Exception e) { _engine.Log.Error($"Physics step handler failed: {e}"); }
+        try { RaiseBeforeSubstep(substep); }
         finally { InSubstep = false; }
         Native.Step(substep, multiThread: false);
         foreach (var body in _bodies) body.WriteTruePose();
@@ -115,6 +120,16 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
     {
         if (Native.IsDisposed || !SceneLoaded) return;
         foreach (var body in _bodies) body.PlaceBetweenSteps(fraction);
+    }
+
+    /// <summary>Each handler on its own: one car's failure must not leave every other car without its wheels.</summary>
+    private void RaiseBeforeSubstep(float substep)
+    {
+        for (int i = 0; i < _substepHandlers.Count; i++)
+        {
+            try { _substepHandlers[i](substep); }
+            catch (Exception e) { _engine.Log.Error($"Physics step handler failed: {e}"); }
+        }
     }
 
     private void SyncMovedObjects()

@@ -25,7 +25,7 @@ public sealed partial class VehicleController
             var normal = wheel.ContactNormal;
             var heading = Vector3.Transform(frame.Forward, Quaternion.CreateFromAxisAngle(frame.Up, -wheel.SteerAngle * MathF.PI / 180f));
             var along = heading - normal * Vector3.Dot(heading, normal);
-            if (along.LengthSquared() < 1e-6f) continue;
+            if (!(along.LengthSquared() >= 1e-6f)) continue;   // also skips a ground normal that is not a number
             along = Vector3.Normalize(along);
             var side = Vector3.Cross(along, normal);
 

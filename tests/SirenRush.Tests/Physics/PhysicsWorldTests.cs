@@ -251,4 +251,32 @@ public sealed class PhysicsWorldTests : IDisposable
         // 6 m/s at 60 frames a second is 0.1 m a frame, every frame, although steps come 50 times a second.
         Assert.All(advances, a => Assert.InRange(a, 0.095f, 0.105f));
     }
+
+    [Fact]
+    public void ARayStartingInsideABoxMeetsItHeadOnWithARealNormal()
+    {
+        _game.Load(_ => StaticBox("Kerb", new Vector3(0f, 0.1f, 0f), new Vector3(4f, 0.2f, 4f)));
+        _game.Frames(1);
+
+        Assert.True(Physics.Raycast(new Vector3(0f, 0.1f, 0f), -Vector3.UnitY, out var hit, 1f));
+
+        Assert.False(float.IsNaN(hit.Normal.X) || float.IsNaN(hit.Normal.Y) || float.IsNaN(hit.Normal.Z), $"normal {hit.Normal}");
+        Assert.Equal(1f, hit.Normal.Length(), 0.001f);
+    }
+
+    [Fact]
+    public void OneFailingSubstepHandlerNeitherStopsTheOthersNorTheGame()
+    {
+        Rigidbody lifted = null!;
+        _game.Load(_ => lifted = Body("Lifted", new Vector3(0f, 10f, 0f), Vector3.One, mass: 10f));
+        _game.Frames(1);
+        var world = Physics.World;
+        world.BeforeSubstep += _ => throw new InvalidOperationException("broken wheel");
+        world.BeforeSubstep += _ => lifted.AddForce(new Vector3(0f, 98.1f, 0f));   // holds it against gravity
+
+        _game.Seconds(1);
+
+        Assert.Equal(10f, lifted.Transform.Position.Y, 0.05f);
+        Assert.Contains(_game.Engine.Log.Lines(), l => l.Level == LogLevel.Error && l.Message.Contains("broken wheel"));
+    }
 }
