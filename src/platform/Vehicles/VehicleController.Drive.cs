@@ -79,13 +79,20 @@ public sealed partial class VehicleController
         return n == 0 ? 0.35f : sum / n;
     }
 
+    /// <summary>The steering lock at the car's present speed, degrees: full lock at rest, less toward the top speed.</summary>
+    public float SteerLockDegrees
+    {
+        get
+        {
+            float atSpeed = Math.Clamp(MathF.Abs(ForwardSpeed) / Math.Max(1f, MaxSpeedKmh / 3.6f), 0f, 1f);
+            return _tuning.SteerAngle * (1f + (_tuning.HighSpeedSteerFraction - 1f) * atSpeed);
+        }
+    }
+
     /// <summary>The front wheels turn towards the asked angle at the tuned rate, with less lock at speed.</summary>
     private void TurnSteering(float dt)
     {
-        float topSpeed = Math.Max(1f, MaxSpeedKmh / 3.6f);
-        float atSpeed = Math.Clamp(MathF.Abs(ForwardSpeed) / topSpeed, 0f, 1f);
-        float lockAngle = _tuning.SteerAngle * (1f + (_tuning.HighSpeedSteerFraction - 1f) * atSpeed);
-        float target = LastCommand.Steer * lockAngle;
+        float target = LastCommand.Steer * SteerLockDegrees;
         float step = _tuning.SteerSpeed * dt;
         SteerAngle = Math.Clamp(target, SteerAngle - step, SteerAngle + step);
         foreach (var wheel in _wheels) wheel.SteerAngle = wheel.Settings.Steered ? SteerAngle : 0f;

@@ -19,15 +19,7 @@ public abstract partial class AutoDriver
         if (distance < 0.1f) return 0f;
         _headingError = MathF.Atan2(right, ahead);
         float angle = MathF.Atan(2f * _wheelbase * MathF.Sin(_headingError) / distance);
-        return Math.Clamp(angle / (LockDegrees(car) * DegreesToRadians), -1f, 1f);
-    }
-
-    /// <summary>The car's steering lock at its speed, degrees: full lock at rest, less toward the top speed.</summary>
-    private static float LockDegrees(VehicleController car)
-    {
-        var tuning = car.Tuning;
-        float atSpeed = Math.Clamp(Math.Abs(car.ForwardSpeed) / Math.Max(1f, car.MaxSpeedKmh / 3.6f), 0f, 1f);
-        return Math.Max(1f, tuning.SteerAngle * (1f + (tuning.HighSpeedSteerFraction - 1f) * atSpeed));
+        return Math.Clamp(angle / (Math.Max(1f, car.SteerLockDegrees) * DegreesToRadians), -1f, 1f);
     }
 
     /// <summary>Cruise speed held back for the bends ahead, the arc the car is on now and the end of the route.</summary>
