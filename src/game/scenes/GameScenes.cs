@@ -1,4 +1,5 @@
 using SirenRush.Scenes.Drive;
+using SirenRush.Scenes.Gameplay;
 
 namespace SirenRush.Scenes;
 
@@ -11,5 +12,7 @@ public static class GameScenes
     public static string SettingsPath => Path.Combine(AppContext.BaseDirectory, "settings.json");
 
     public static SceneRegistry Registry() => new SceneRegistry()
-        .Register(DriveScene.Name, DriveScene.Build);
+        .Register(DriveScene.Name, DriveScene.Build)
+        .Register(LevelScene.GamePlay, LevelScene.BuildGamePlay)
+        .Register(LevelScene.FreeMode, LevelScene.BuildFreeMode);
 }

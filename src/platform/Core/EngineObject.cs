@@ -70,4 +70,9 @@ public abstract class EngineObject
     public static T? FindFirstObjectByType<T>() where T : class =>
         Engine.Current.Scenes.AllObjects(activeOnly: true).SelectMany(o => o.ComponentList)
             .FirstOrDefault(c => c is T && c.IsActiveAndEnabled) as T;
+
+    /// <summary>Every active, enabled component of type T in the loaded scenes, parents before children.</summary>
+    public static List<T> FindObjectsByType<T>() where T : class =>
+        Engine.Current.Scenes.AllObjects(activeOnly: true).SelectMany(o => o.ComponentList)
+            .Where(c => c is T && c.IsActiveAndEnabled).Cast<T>().ToList();
 }

@@ -1,0 +1,31 @@
+using SirenRush.Missions;
+
+namespace SirenRush.Scenes.Gameplay;
+
+/// <summary>The P key: hands the chosen car to its <see cref="MissionAutopilot"/> and back to the player.</summary>
+public sealed class AutopilotSwitch : Component
+{
+    public static AutopilotSwitch? instance;
+
+    protected override void Awake() => instance = this;
+
+    public bool AutopilotOn => SelectedAutopilot() is { Enabled: true };
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.P)) AutopilotButtonClicked();
+    }
+
+    public void AutopilotButtonClicked()
+    {
+        if (SelectedAutopilot() is not { } autopilot) return;
+        bool on = !autopilot.Enabled;
+        autopilot.Enabled = on;
+        if (!on && autopilot.GetComponent<VehicleController>() is { } car)
+            car.Driver = autopilot.GetComponent<PlayerVehicleInput>();
+        Log.Info(on ? "Autopilot on" : "Autopilot off");
+    }
+
+    private static MissionAutopilot? SelectedAutopilot() =>
+        vehicleManagerScript.selectedCar is { } car && IsAlive(car) ? car.GetComponent<MissionAutopilot>() : null;
+}

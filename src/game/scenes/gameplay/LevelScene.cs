@@ -1,0 +1,82 @@
+using System.Numerics;
+using SirenRush.Missions;
+using SirenRush.Scenes.Cities;
+using SirenRush.Scenes.Drive;
+
+namespace SirenRush.Scenes.Gameplay;
+
+/// <summary>
+/// The two driving scenes: "GamePlay", which holds all forty career levels and shows the one in
+/// "CurrentLevel", and "FreeMode", the same city with traffic and roaming cars but no targets or timer.
+/// </summary>
+public static class LevelScene
+{
+    public const string GamePlay = "GamePlay";
+    public const string FreeMode = "FreeMode";
+    public const int CitySeed = DriveScene.CitySeed;
+    public const int TrafficCars = 20;
+    public const int FreeModeAiCars = 5;
+
+    public static void BuildGamePlay(Scene scene) => Build(scene, career: true);
+    public static void BuildFreeMode(Scene scene) => Build(scene, career: false);
+
+    private static void Build(Scene scene, bool career)
+    {
+        // The controller comes first so it wakes first: it moves the car holder to the start point before
+        // the vehicle manager switches the chosen car on.
+        var level = new GameObject("GamePlayController").AddComponent<gamePlayScript>();
+        new GameObject("GeneralController").AddComponent<generalScript>();
+        GameServices.AddTo(scene);
+        var city = CityBuilder.Build(CitySeed);
+        var camera = BuildCamera();
+        var (holder, cars) = PlayerCars.Build(city, camera.GetComponent<Camera>()!);
+        var traffic = DriveTraffic.BuildTraffic(city, TrafficCars, cars[0]);
+
+        level.vehicleParent = holder;
+        level.Traffic = traffic.GameObject;
+        if (career) AddCareer(level, city, holder.Transform);
+        else AddFreeDrive(level, city);
+
+        new GameObject("Autopilot").AddComponent<AutopilotSwitch>();
+        new GameObject("SelectedCarHookup").AddComponent<SelectedCarHookup>(h =>
+        {
+            h.FollowCamera = camera.GetComponent<VehicleCamera>();
+            h.Traffic = traffic;
+        });
+    }
+
+    private static void AddCareer(gamePlayScript level, City city, Transform holder)
+    {
+        var career = LevelGroups.Build(city, holder);
+        level.levelPos = career.StartPoints;
+        level.levels_Racing = career.RacingGroups;
+        level.levels_Police = career.PoliceGroups;
+    }
+
+    private static void AddFreeDrive(gamePlayScript level, City city)
+    {
+        // Free drive has no set-up step to place the car: it starts on the city's first start point, and
+        // reset takes it to the stored level's start.
+        var start = city.SpawnPoints[0];
+        level.vehicleParent!.Transform.Position = start.Position;
+        level.vehicleParent.Transform.Rotation = start.Rotation;
+        level.levelPos = Enumerable.Range(1, MissionTable.LevelCount)
+            .Select(l => LevelLayouts.For(city, l).Start)
+            .Select((pose, i) =>
+            {
+                var point = new GameObject($"LevelPos{i + 1}");
+                point.Transform.Position = pose.Position;
+                point.Transform.Rotation = pose.Rotation;
+                return point.Transform;
+            }).ToArray();
+    }
+
+    private static GameObject BuildCamera()
+    {
+        var go = new GameObject("Main Camera");
+        go.AddComponent<Camera>(c => { c.FieldOfView = 60f; c.FarClip = 400f; });
+        // The boost owns the field of view here, so the follow camera leaves it alone.
+        go.AddComponent<VehicleCamera>(v => v.FieldOfViewSpeed = 0f);
+        return go;
+    }
+}

@@ -1,0 +1,46 @@
+using SirenRush.Missions;
+using SirenRush.Scenes.Cars;
+using SirenRush.Scenes.Cities;
+
+namespace SirenRush.Scenes.Gameplay;
+
+/// <summary>
+/// The holder of the ten player cars, each fitted for a level (player input, road recovery, boost), all
+/// hidden until the vehicle manager shows the one chosen in the garage.
+/// </summary>
+public static class PlayerCars
+{
+    public const string HolderName = "Vehicles";
+
+    public static (GameObject Holder, List<DrivenCar> Cars) Build(City city, Camera camera)
+    {
+        var holder = new GameObject(HolderName);
+        var cars = new List<DrivenCar>();
+        for (int index = 0; index < CarTunings.PlayerCarCount; index++)
+        {
+            var car = CarFactory.PlayerCar(index, default, System.Numerics.Quaternion.Identity, holder.Transform);
+            Fit(car, city, camera);
+            car.Root.SetActive(false);
+            cars.Add(car);
+        }
+        holder.AddComponent<vehicleManagerScript>(m => m.playerCars = cars.Select(c => c.Root).ToArray());
+        return (holder, cars);
+    }
+
+    private static void Fit(DrivenCar car, City city, Camera camera)
+    {
+        car.Root.AddComponent<VehicleRecovery>(r => r.Roads = city.Roads);
+        car.Root.AddComponent<PlayerVehicleInput>();
+        var roads = car.Root.AddComponent<AIDriver>(d => { d.Roads = city.Roads; d.CruiseSpeedKmh = 80f; d.Seed = 7; });
+        roads.Enabled = false;
+        var autopilot = car.Root.AddComponent<MissionAutopilot>(a => { a.RoadDriver = roads; a.Roads = city.Roads; });
+        autopilot.Enabled = false;
+        car.Root.AddComponent<NosHolder>(n =>
+        {
+            n.AfterBurner = car.Model.AfterBurner;
+            n.mainCam = camera;
+            n.minFOV = camera.FieldOfView;
+            n.MaxFOV = camera.FieldOfView + 15f;
+        });
+    }
+}

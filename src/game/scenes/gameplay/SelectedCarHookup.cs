@@ -1,0 +1,26 @@
+using SirenRush.Missions;
+
+namespace SirenRush.Scenes.Gameplay;
+
+/// <summary>
+/// Points the level's camera, traffic and enemy drivers at the car the vehicle manager switched on, once
+/// the scene has started and the choice is made (the level's enemies are made before it).
+/// </summary>
+public sealed class SelectedCarHookup : Component
+{
+    public VehicleCamera? FollowCamera;
+    public TrafficSystem? Traffic;
+
+    protected override void Start()
+    {
+        if (vehicleManagerScript.selectedCar is not { } car) return;
+        if (FollowCamera is not null) FollowCamera.Target = car.Transform;
+        if (Traffic is not null) Traffic.Player = car.Transform;
+        foreach (var driver in FindObjectsByType<AIDriver>())
+        {
+            if (driver.GameObject == car) continue;
+            driver.Player = car.Transform;
+            if (driver.Mode == AIDriveMode.Flee) driver.Target = car.Transform;
+        }
+    }
+}

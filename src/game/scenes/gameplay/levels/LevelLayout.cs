@@ -1,0 +1,82 @@
+using System.Numerics;
+using SirenRush.Missions;
+using SirenRush.Scenes.Cities;
+
+namespace SirenRush.Scenes.Gameplay;
+
+/// <summary>Where one career level puts the player, its enemy cars, its pickups and its fuel cans.</summary>
+/// <param name="Enemies">Exactly the level's hit target.</param>
+/// <param name="Pickups">Exactly the level's pickup target: badges or flag poles.</param>
+public sealed record LevelLayout(int Level, RoadPose Start, IReadOnlyList<RoadPose> Enemies, IReadOnlyList<Vector3> Pickups,
+    IReadOnlyList<Vector3> FuelCans, float EnemySpeedKmh);
+
+/// <summary>
+/// Lays out the career on the city. Every level starts somewhere else; its enemy cars start a block or
+/// two away, its pickups lie on streets within a short drive, and fuel cans are spread wider, so each
+/// level can be won on one tank plus a can or two. Later series flee faster.
+/// </summary>
+public static class LevelLayouts
+{
+    public const float NearestEnemy = 60f, FarthestEnemy = 240f;
+    public const float NearestPickup = 50f, FarthestPickup = 260f, PickupSpacing = 35f;
+    public const int FuelCanCount = 6;
+    public const float FarthestFuelCan = 450f, FuelCanSpacing = 90f;
+
+    // Starts step through the city's start points with a stride that shares no factor with their count,
+    // so the forty levels never share one.
+    private const int StartStride = 37;
+
+    public static LevelLayout For(City city, int level)
+    {
+        var row = MissionTable.Row(level);
+        var random = new Random(1000 + level);
+        var start = city.SpawnPoints[(level - 1) * StartStride % city.SpawnPoints.Count];
+        var enemies = row.IsRace ? [] : EnemyStarts(city, start.Position, row.Hits, random);
+        var pickups = row.IsRace ? [] : SpreadOnRoads(city, start.Position, row.Pickups, NearestPickup, FarthestPickup, PickupSpacing, random);
+        var fuel = SpreadOnRoads(city, start.Position, FuelCanCount, 40f, FarthestFuelCan, FuelCanSpacing, random);
+        return new LevelLayout(level, start, enemies, pickups, fuel, EnemySpeed(level));
+    }
+
+    /// <summary>Enemy cruise speed: calm in the first series, a real chase in the last.</summary>
+    public static float EnemySpeed(int level) => 40f + 6f * ((level - 1) / 10);
+
+    private static List<RoadPose> EnemyStarts(City city, Vector3 start, int count, Random random)
+    {
+        var ring = city.SpawnPoints
+            .Where(p => Distance(p.Position, start) is >= NearestEnemy and <= FarthestEnemy)
+            .OrderBy(_ => random.Next())
+            .Take(count)
+            .ToList();
+        // A crowded corner of the city may not have enough start points: the rest go on its roads.
+        while (ring.Count < count)
+            ring.Add(RoadPoseWithin(city, start, NearestEnemy, FarthestEnemy * 1.5f, random));
+        return ring;
+    }
+
+    private static List<Vector3> SpreadOnRoads(City city, Vector3 start, int count, float nearest, float farthest, float spacing, Random random)
+    {
+        var points = new List<Vector3>();
+        for (int attempt = 0; attempt < 400 && points.Count < count; attempt++)
+        {
+            var p = city.RandomRoadPose(random).Position;
+            float d = Distance(p, start);
+            if (d < nearest || d > farthest || points.Any(q => Distance(p, q) < spacing)) continue;
+            points.Add(p);
+        }
+        while (points.Count < count) points.Add(RoadPoseWithin(city, start, nearest, farthest * 2f, random).Position);
+        return points;
+    }
+
+    private static RoadPose RoadPoseWithin(City city, Vector3 start, float nearest, float farthest, Random random)
+    {
+        RoadPose pose = city.SpawnPoints[0];
+        for (int attempt = 0; attempt < 200; attempt++)
+        {
+            pose = city.RandomRoadPose(random);
+            if (Distance(pose.Position, start) is var d && d >= nearest && d <= farthest) return pose;
+        }
+        return pose;
+    }
+
+    private static float Distance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
+}
