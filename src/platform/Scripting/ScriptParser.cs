@@ -12,7 +12,7 @@ public static class ScriptParser
         ["load"] = (1, 1), ["frames"] = (1, 1), ["wait"] = (1, 1), ["wait-real"] = (1, 1),
         ["pref"] = (1, 4), ["click"] = (1, 1), ["key"] = (2, 2), ["call"] = (1, 2),
         ["set"] = (2, 2), ["expect"] = (3, 3), ["log"] = (2, 2), ["screenshot"] = (1, 1),
-        ["quit"] = (0, 0), ["echo"] = (1, 1), ["scene"] = (2, 2),
+        ["quit"] = (0, 0), ["echo"] = (1, 1), ["scene"] = (2, 2), ["until"] = (4, 4),
     };
 
     public static IReadOnlyList<ScriptCommand> ParseFile(string path) => Parse(File.ReadAllLines(path));
@@ -59,6 +59,10 @@ public static class ScriptParser
             case "pref": CheckPref(line, args); break;
             case "expect" when !ScriptValue.Operators.Contains(args[1].Value):
                 throw new ScriptParseException(line, $"unknown comparison '{args[1]}' (use == != < <= > >=)");
+            case "until" when !ScriptValue.TryParseSeconds(args[0].Value, out _):
+                throw new ScriptParseException(line, "use: until SECONDS PATH OP VALUE, or until SECONDS scene == NAME");
+            case "until" when !ScriptValue.Operators.Contains(args[2].Value):
+                throw new ScriptParseException(line, $"unknown comparison '{args[2]}' (use == != < <= > >=)");
             case "log" when args[0].Value != "expect" || !args[1].Quoted:
                 throw new ScriptParseException(line, "use: log expect \"TEXT\"");
             case "scene" when args[0].Value != "expect":

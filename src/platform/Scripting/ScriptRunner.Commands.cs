@@ -22,6 +22,7 @@ public sealed partial class ScriptRunner
             case "expect": return Once(() => Expect(a[0].Value, a[1].Value, a[2]));
             case "log": return Once(() => ExpectLog(a[1].Value));
             case "scene": return Once(() => ExpectScene(a[1].Value));
+            case "until": return Until(Seconds(a[0]), a[1].Value, a[2].Value, a[3]);
             case "echo": return Once(() => _engine.Log.Info($"Script: {a[0].Value}"));
             case "screenshot": return Screenshot(a[0].Value);
             case "quit": return Once(() => Finish(null));
@@ -63,6 +64,32 @@ public sealed partial class ScriptRunner
             else if (clock.RealTime - lastMoved > FrozenWaitLimitSeconds)
                 throw new ScriptFailure($"game time stood still for {FrozenWaitLimitSeconds:0} s of real time during the wait");
         }
+    }
+
+    /// <summary>
+    /// Waits until a live value (or, with the path "scene", the active scene's name) compares as asked, for at
+    /// most <paramref name="seconds"/> of real time; the frames keep running, whatever the game-time scale.
+    /// </summary>
+    private IEnumerable<bool> Until(double seconds, string path, string op, ScriptToken expected)
+    {
+        double end = _engine.Clock.RealTime + seconds;
+        string? problem = null;
+        while (!Holds(path, op, expected, out problem))
+        {
+            if (_engine.Clock.RealTime + GameClock.TimeEpsilon >= end)
+                throw new ScriptFailure($"after {seconds:0.##} s: {problem}");
+            yield return true;
+        }
+    }
+
+    private bool Holds(string path, string op, ScriptToken expected, out string? problem)
+    {
+        object? actual;
+        try { actual = path == "scene" ? _engine.Scenes.ActiveScene.Name : LiveMembers.Get(path); }
+        catch (ScriptFailure e) { problem = e.Message; return false; }   // an instance may not exist yet
+        if (ScriptValue.Compare(actual, op, expected, out problem)) return true;
+        problem ??= $"{path} is {ScriptValue.Describe(actual)}, expected {op} {expected}";
+        return false;
     }
 
     private IEnumerable<bool> WaitReal(double seconds)

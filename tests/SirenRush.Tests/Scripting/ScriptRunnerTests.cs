@@ -67,6 +67,8 @@ public class ScriptRunnerTests
             "frames 1",
             "expect ScriptTarget.BoostHeld == false",
             "wait 0.5",
+            "until 1 ScriptTarget.Laps == 3",
+            "until 1 scene == Track",
             "log expect \"returned null\"",
             "scene expect Track");
         using var _ = t;
@@ -90,6 +92,8 @@ public class ScriptRunnerTests
     [InlineData("log expect \"lap record\"", "no log line containing \"lap record\"")]
     [InlineData("scene expect Menu", "the scene is 'Track', expected 'Menu'")]
     [InlineData("click Nothing", "no object named 'Nothing'")]
+    [InlineData("until 0.5 ScriptTarget.Laps > 0", "after 0.5 s: ScriptTarget.Laps is 0, expected > 0")]
+    [InlineData("until 0.5 scene == Menu", "after 0.5 s: scene is \"Track\", expected == Menu")]
     [InlineData("click Secret", "'Secret' is hidden")]
     public void The_first_failed_command_reports_its_line_and_what_differed_and_exits_with_code_1(string line, string expected)
     {
