@@ -1,5 +1,6 @@
 using System.Numerics;
 using SirenRush.Missions;
+using SirenRush.Scenes.Cars;
 using SirenRush.Scenes.Cities;
 using SirenRush.Scenes.Drive;
 
@@ -35,7 +36,7 @@ public static class LevelScene
         level.vehicleParent = holder;
         level.Traffic = traffic.GameObject;
         if (career) AddCareer(level, city, holder.Transform);
-        else AddFreeDrive(level, city);
+        else AddFreeDrive(level, city, cars);
 
         new GameObject("Autopilot").AddComponent<AutopilotSwitch>();
         new GameObject("SelectedCarHookup").AddComponent<SelectedCarHookup>(h =>
@@ -53,15 +54,18 @@ public static class LevelScene
         level.levels_Police = career.PoliceGroups;
     }
 
-    private static void AddFreeDrive(gamePlayScript level, City city)
+    private static void AddFreeDrive(gamePlayScript level, City city, List<DrivenCar> cars)
     {
         // Free drive has no set-up step to place the car: it starts on the city's first start point, and
         // reset takes it to the stored level's start.
         var start = city.SpawnPoints[0];
         level.vehicleParent!.Transform.Position = start.Position;
         level.vehicleParent.Transform.Rotation = start.Rotation;
+        // Cars of the other side roam the streets; the side is the chosen car's, known as the scene loads.
+        int chosen = Math.Clamp(Prefs.GetInt("SelectedCar", 0), 0, cars.Count - 1);
+        DriveTraffic.BuildAiCars(city, FreeModeAiCars, cars[chosen], police: !CarTunings.IsPoliceCar(chosen));
         level.levelPos = Enumerable.Range(1, MissionTable.LevelCount)
-            .Select(l => LevelLayouts.For(city, l).Start)
+            .Select(l => LevelLayouts.StartOf(city, l))
             .Select((pose, i) =>
             {
                 var point = new GameObject($"LevelPos{i + 1}");

@@ -30,12 +30,14 @@ public static class LevelLayouts
     {
         var row = MissionTable.Row(level);
         var random = new Random(1000 + level);
-        var start = city.SpawnPoints[(level - 1) * StartStride % city.SpawnPoints.Count];
+        var start = StartOf(city, level);
         var enemies = row.IsRace ? [] : EnemyStarts(city, start.Position, row.Hits, random);
         var pickups = row.IsRace ? [] : SpreadOnRoads(city, start.Position, row.Pickups, NearestPickup, FarthestPickup, PickupSpacing, random);
         var fuel = SpreadOnRoads(city, start.Position, FuelCanCount, 40f, FarthestFuelCan, FuelCanSpacing, random);
         return new LevelLayout(level, start, enemies, pickups, fuel, EnemySpeed(level));
     }
+
+    public static RoadPose StartOf(City city, int level) => city.SpawnPoints[(level - 1) * StartStride % city.SpawnPoints.Count];
 
     /// <summary>Enemy cruise speed: calm in the first series, a real chase in the last.</summary>
     public static float EnemySpeed(int level) => 40f + 6f * ((level - 1) / 10);
