@@ -163,9 +163,10 @@ public sealed partial class ScriptRunner
         if (active != name) throw new ScriptFailure($"the scene is '{active}', expected '{name}'");
     }
 
-    private IEnumerable<bool> Screenshot(string file)
+    private IEnumerable<bool> Screenshot(string name)
     {
         var shots = _engine.Screenshots;
+        string file = Path.IsPathRooted(name) ? name : Path.Combine(_engine.DataDirectory, name);
         if (!shots.Supported)
         {
             _engine.Log.Info($"Screenshot {file} skipped: there is no window");
