@@ -17,7 +17,7 @@ public static partial class GamePlayHud
     private static void BuildObjectiveDialog(Transform root, gamePlayScript level)
     {
         var dialog = Screen(root, Names.ObjectiveDialog, Backdrop);
-        var panel = Panel(dialog.Transform, "ObjectivePanel", UiAnchor.Center, Vector2.Zero, new Vector2(700f, 380f), PanelBlue);
+        var panel = Panel(dialog.Transform, "ObjectivePanel", UiAnchor.Center, Vector2.Zero, new Vector2(700f, 380f), DialogBlue);
         level.levelText = LabelAt(panel.Transform, "LevelText", "", 50f, Gold, UiAnchor.Top, new Vector2(0f, 24f), new Vector2(640f, 60f));
         level.objectiveText = LabelAt(panel.Transform, "ObjectiveText", "", 27f, Color.White, UiAnchor.Center, new Vector2(0f, -10f),
             new Vector2(640f, 160f));
@@ -28,7 +28,7 @@ public static partial class GamePlayHud
     private static void BuildTutorial(Transform root, gamePlayScript level)
     {
         var tutorial = Screen(root, Names.Tutorial, Backdrop);
-        var panel = Panel(tutorial.Transform, "TutorialPanel", UiAnchor.Center, Vector2.Zero, new Vector2(820f, 460f), PanelBlue);
+        var panel = Panel(tutorial.Transform, "TutorialPanel", UiAnchor.Center, Vector2.Zero, new Vector2(820f, 460f), DialogBlue);
         LabelAt(panel.Transform, "TutorialTitle", "HOW TO PLAY", 44f, Gold, UiAnchor.Top, new Vector2(0f, 20f), new Vector2(760f, 56f));
         LabelAt(panel.Transform, "TutorialText", HowToPlay, 24f, Color.White, UiAnchor.Center, new Vector2(0f, -10f), new Vector2(760f, 250f));
         Button(panel.Transform, Names.TutorialOKButton, "GOT IT", Go, UiAnchor.Bottom, new Vector2(0f, -24f), new Vector2(220f, 64f), level.tutorialEnd);
@@ -63,7 +63,7 @@ public static partial class GamePlayHud
     private static void BuildPauseDialog(Transform root, gamePlayScript level, bool free)
     {
         var dialog = Screen(root, Names.PauseDialog, Backdrop);
-        var panel = Panel(dialog.Transform, "PausePanel", UiAnchor.Center, Vector2.Zero, new Vector2(460f, 420f), PanelBlue);
+        var panel = Panel(dialog.Transform, "PausePanel", UiAnchor.Center, Vector2.Zero, new Vector2(460f, 420f), DialogBlue);
         LabelAt(panel.Transform, "PauseTitle", "PAUSED", 48f, Gold, UiAnchor.Top, new Vector2(0f, 22f), new Vector2(400f, 60f));
         var size = new Vector2(300f, 66f);
         Button(panel.Transform, Names.ResumeButton, "RESUME", Go, UiAnchor.Top, new Vector2(0f, 110f), size, level.Pause_ResumeButtonClicked);
@@ -77,7 +77,7 @@ public static partial class GamePlayHud
     private static void BuildRefuelOffer(Transform root, gamePlayScript level)
     {
         var offer = Screen(root, Names.RefuelOffer, Backdrop);
-        var panel = Panel(offer.Transform, "RefuelPanel", UiAnchor.Center, Vector2.Zero, new Vector2(620f, 300f), PanelBlue);
+        var panel = Panel(offer.Transform, "RefuelPanel", UiAnchor.Center, Vector2.Zero, new Vector2(620f, 300f), DialogBlue);
         LabelAt(panel.Transform, "RefuelText", "Running dry?\nWatch a video to fill the tank.", 30f, Color.White, UiAnchor.Top,
             new Vector2(0f, 30f), new Vector2(560f, 110f));
         Button(panel.Transform, Names.WatchVideoButton, "WATCH VIDEO", Go, UiAnchor.Bottom, new Vector2(-150f, -30f), new Vector2(260f, 66f),

@@ -6,6 +6,7 @@ namespace SirenRush.Scenes.Gameplay;
 internal static class HudParts
 {
     public static readonly Color PanelBlue = new(0.05f, 0.08f, 0.16f, 0.82f);
+    public static readonly Color DialogBlue = new(0.06f, 0.09f, 0.19f, 1f);
     public static readonly Color Backdrop = new(0f, 0f, 0f, 0.6f);
     public static readonly Color TrackGrey = new(0.08f, 0.08f, 0.1f, 0.75f);
     public static readonly Color Gold = new(1f, 0.82f, 0.2f, 1f);
