@@ -1,6 +1,9 @@
 namespace SirenRush.Missions;
 
-/// <summary>The boost of a player car: a push along the car's nose, a flame and a widening view.</summary>
+/// <summary>
+/// The boost of a player car: while on, a push along the car's nose up to a top speed, the exhaust flame, and
+/// a view that widens towards <see cref="MaxFOV"/>; when off, the view narrows back to <see cref="minFOV"/>.
+/// </summary>
 public sealed class NosHolder : Component
 {
     public float value = 10f;
@@ -11,4 +14,39 @@ public sealed class NosHolder : Component
     public float minFOV = 60f;
     public float MaxFOV = 75f;
     public bool IsNosRun;
+
+    private Rigidbody? _body;
+
+    protected override void Awake() => _body = GetComponent<Rigidbody>() ?? GetComponentInParent<Rigidbody>();
+
+    protected override void FixedUpdate()
+    {
+        if (IsNosRun) Boost();
+        else Rest();
+    }
+
+    private void Boost()
+    {
+        if (IsAlive(AfterBurner)) AfterBurner.SetActive(true);
+        if (IsAlive(_body) && _body.Velocity.Length() < maxVelocity)
+            _body.AddForce(Transform.Forward * value, ForceMode.Acceleration);
+        if (View() is { } fov && fov < MaxFOV) SetView(fov + CameraFovSpeed * Time.DeltaTime);
+    }
+
+    private void Rest()
+    {
+        if (IsAlive(AfterBurner)) AfterBurner.SetActive(false);
+        if (View() is not { } fov) return;
+        if (fov > minFOV) SetView(fov - CameraFovSpeed * Time.DeltaTime);
+        else if (fov < minFOV) SetView(minFOV);
+    }
+
+    private float? View() => IsAlive(mainCam) ? mainCam.FieldOfView : null;
+
+    /// <summary>A chase camera eases its view to its own angle: it is told the same angle so the two agree.</summary>
+    private void SetView(float fov)
+    {
+        mainCam!.FieldOfView = fov;
+        if (mainCam.GetComponent<VehicleCamera>() is { } chase) chase.FieldOfView = fov;
+    }
 }

@@ -3,11 +3,17 @@ namespace SirenRush.Missions;
 /// <summary>
 /// The level controller of a career level and of free drive: builds the level from the mission table,
 /// runs its timer, fuel and fire gauges, serves the level's buttons and ends the level in failure or
-/// completion.
+/// completion. The scene fills the public fields; buttons call the public handlers.
 /// </summary>
 public sealed partial class gamePlayScript : Component
 {
     public static gamePlayScript? instance;
+
+    /// <summary>Scene names the controller works in; in any other scene it does nothing.</summary>
+    public const string CareerSceneName = "GamePlay";
+    public const string FreeDriveSceneName = "FreeMode";
+    public const string ResultSceneName = "Complete_Failed";
+    public const string MenuSceneName = "Main Menu";
 
     // Level set-up
     public GameObject[] GameButtons = [];
@@ -60,14 +66,46 @@ public sealed partial class gamePlayScript : Component
     public AudioSource? comp_Sound;
     public int Flag;
 
+    public bool IsCareerLevel => sceneName == CareerSceneName;
+    public bool IsFreeDrive => sceneName == FreeDriveSceneName;
+
     protected override void Awake()
     {
         if (!IsAlive(instance)) instance = this;
+        sceneName = Engine.Current.Scenes.ActiveScene.Name;
+        Invoke(OnBanner, BannerDelaySeconds);
+        PrepareForPlay();
+        if (IsFreeDrive) SetUpFreeDrive();
+        else if (IsCareerLevel) levelsOnOFF();
     }
 
-    /// <summary>Starts the completion: sound, banner, and the result screen shortly after.</summary>
-    public void compImage() { }
+    protected override void Start()
+    {
+        FindBrakeLights();
+        if (IsFreeDrive) { ShowFreeDriveObjective(); return; }
+        if (!IsCareerLevel) return;
+        isGameFail = false;
+        SetAll(GameButtons, false);
+        ShowFirstRunOrObjective();
+        WriteHealth();
+    }
 
-    /// <summary>Starts the failure: sound, banner, and the result screen shortly after.</summary>
-    public void failImage() { }
+    protected override void Update()
+    {
+        if (!IsCareerLevel) return;
+        RunTimer();
+        FailWhenTimeIsUp();
+        ColourFuelGauge();
+        FailWhenFuelIsEmpty();
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (IsCareerLevel || IsFreeDrive) StepFireGauge();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
 }

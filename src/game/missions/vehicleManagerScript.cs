@@ -1,3 +1,5 @@
+using SirenRush.Progress;
+
 namespace SirenRush.Missions;
 
 /// <summary>Switches on the car the player chose in the garage.</summary>
@@ -10,4 +12,18 @@ public sealed class vehicleManagerScript : Component
     public GameObject[] playerCars = [];
     public bool isTest;
     public int testingVehicle;
+
+    protected override void Awake()
+    {
+        if (!IsAlive(instance)) instance = this;
+        int index = isTest ? testingVehicle : Prefs.GetInt(PrefKeys.SelectedCar);
+        if ((uint)index >= (uint)playerCars.Length || !IsAlive(playerCars[index]))
+        {
+            Log.Error($"No player car {index} to switch on: the scene holds {playerCars.Length}");
+            return;
+        }
+        playerCars[index].SetActive(true);
+        selectedCar = playerCars[index];
+        defaultVehicle = index;
+    }
 }
