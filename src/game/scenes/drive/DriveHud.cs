@@ -10,20 +10,21 @@ public static class DriveHud
     public static void Build(DrivenCar player, IEnumerable<DrivenCar> aiCars, City city)
     {
         var canvas = Canvas.Create("Canvas");
-        BuildSpeedometer(canvas, player);
+        BuildSpeedometer(canvas, player.Controller);
         BuildHelp(canvas);
         UiRect.Create(canvas.Transform, "MobileButtons").Fill().GameObject.AddComponent<MobileDriveControls>();
         DriveMiniMap.LeaveDetailOffTheMap(city);
         DriveMiniMap.Build(canvas, player, aiCars);
     }
 
-    private static void BuildSpeedometer(Canvas canvas, DrivenCar player)
+    /// <summary>The speed of <paramref name="car"/> in the bottom-right corner; a scene that picks its car later sets <see cref="SpeedReadout.Car"/>.</summary>
+    public static SpeedReadout BuildSpeedometer(Canvas canvas, VehicleController? car)
     {
         var panel = UiRect.Create(canvas.Transform, "Speedometer").At(UiAnchor.BottomRight, new Vector2(-30f, -30f), new Vector2(230f, 74f));
         panel.GameObject.AddComponent<Image>(i => { i.Color = new Color(0.05f, 0.07f, 0.12f, 0.75f); i.Shape = ImageShape.RoundedRectangle; });
         var label = UiRect.Create(panel.Transform, "Speed").Fill();
         var text = label.GameObject.AddComponent<Text>(t => { t.Content = "0 km/h"; t.FontSize = 40f; t.Color = Color.White; });
-        panel.GameObject.AddComponent<SpeedReadout>(s => { s.Car = player.Controller; s.Label = text; });
+        return panel.GameObject.AddComponent<SpeedReadout>(s => { s.Car = car; s.Label = text; });
     }
 
     private static void BuildHelp(Canvas canvas)

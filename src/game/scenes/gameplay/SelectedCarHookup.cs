@@ -10,12 +10,14 @@ public sealed class SelectedCarHookup : Component
 {
     public VehicleCamera? FollowCamera;
     public TrafficSystem? Traffic;
+    public Drive.SpeedReadout? Speedometer;
 
     protected override void Start()
     {
         if (vehicleManagerScript.selectedCar is not { } car) return;
         if (FollowCamera is not null) FollowCamera.Target = car.Transform;
         if (Traffic is not null) Traffic.Player = car.Transform;
+        if (Speedometer is not null) Speedometer.Car = car.GetComponent<VehicleController>();
         foreach (var driver in FindObjectsByType<AIDriver>())
         {
             if (driver.GameObject == car) continue;
