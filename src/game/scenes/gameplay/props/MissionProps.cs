@@ -18,6 +18,9 @@ public static class MissionProps
     /// <summary>How much bigger than the car body its damage receiver is on each side, metres: rams count on touch.</summary>
     public const float ReceiverMargin = 0.3f;
 
+    /// <summary>A flag pole's mass, kilograms: light beside a car of about 1.5 t.</summary>
+    public const float PoleMass = 25f;
+
     public static readonly Color RacerMarker = new(0.95f, 0.2f, 0.15f);
     public static readonly Color PoliceMarker = new(0.2f, 0.45f, 1f);
     public static readonly Color BadgeMarker = new(1f, 0.8f, 0.2f);
@@ -97,15 +100,19 @@ public static class MissionProps
     }
 
     /// <summary>
-    /// A flag pole to knock down, counted like a badge: a solid pole that gives way to the player's car
-    /// (<see cref="flagColliderDisable"/>) inside a wider "Badge" trigger that the car's collector picks up first.
+    /// A flag pole to knock down, counted like a badge: a solid pole on a light body that gives way to the player's
+    /// car (<see cref="flagColliderDisable"/>) and falls (<see cref="PoleKnockDown"/>), inside a wider "Badge" trigger
+    /// that the car's collector picks up first.
     /// </summary>
     public static GameObject FlagPole(Vector3 position, Transform parent)
     {
         var pole = Placed("FlagPole", position, parent);
+        // A light body, so the car knocks the pole aside instead of stopping dead on it.
+        pole.AddComponent<Rigidbody>(b => { b.Mass = PoleMass; b.UseGravity = false; b.LinearDamping = 0.5f; b.AngularDamping = 0.9f; });
         pole.AddComponent<BoxCollider>(c => { c.Center = new Vector3(0f, 2.1f, 0f); c.Size = new Vector3(0.3f, 4.2f, 0.3f); });
         pole.AddComponent<flagColliderDisable>();
-        PropModels.FlagPole(pole.Transform);
+        var model = PropModels.FlagPole(pole.Transform);
+        pole.AddComponent<PoleKnockDown>(k => k.Model = model.Transform);
         var pennant = new GameObject("FlagPickup", pole.Transform) { Tag = LevelTags.Badge };
         pennant.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Center = new Vector3(0f, 1.5f, 0f); c.Size = new Vector3(3f, 3f, 3f); });
         pole.AddComponent<MiniMapMarker>(m => { m.Color = FlagMarker; m.Shape = MarkerShape.Square; m.Size = 7f; });
