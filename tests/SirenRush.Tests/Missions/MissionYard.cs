@@ -30,7 +30,8 @@ internal sealed class MissionYard : IDisposable
     public string Health => Level.MissionText3!.Content;
 
     /// <summary>Builds the lot in a scene called <paramref name="scene"/>, the player's car at <paramref name="playerAt"/> facing −Z.</summary>
-    public void Build(Action<Transform> props, Vector3 playerAt, string scene = "GamePlay", int hitTarget = 2, int pickupTarget = 1, bool turrets = false)
+    public void Build(Action<Transform> props, Vector3 playerAt, string scene = "GamePlay", int hitTarget = 2, int pickupTarget = 1, bool turrets = false,
+        Action<PlayerCarFit>? fit = null)
     {
         Game.Load(_ =>
         {
@@ -40,6 +41,7 @@ internal sealed class MissionYard : IDisposable
             MissionProps.ExplosionSound();
             Player = CarFactory.PlayerCar(0, playerAt, Quaternion.Identity);
             Fit = MissionProps.FitPlayerCar(Player, FuelGauge, turrets ? Projectile : null);
+            fit?.Invoke(Fit);
             var camera = new GameObject("Main Camera");
             camera.AddComponent<Camera>();
             Chase = camera.AddComponent<VehicleCamera>(c => c.Target = Player.Root.Transform);
