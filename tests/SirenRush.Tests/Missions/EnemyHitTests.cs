@@ -51,6 +51,8 @@ public sealed class EnemyHitTests : IDisposable
         _yard.Ram(_enemy);
         Assert.Equal(0.8f, Bar.FillAmount);
         Assert.Equal("90 %", _yard.Health);
+        var shown = Bar.GetComponent<Scenes.Gameplay.HealthBarDisplay>()!.Fill!;
+        Assert.Equal(0.8f * Scenes.Gameplay.HealthBarDisplay.Length, shown.LocalScale.X, 0.001f);   // the bar over the car follows
         _yard.Ram(_enemy);
         Assert.Equal("79 %", _yard.Health);   // 0.79999995 × 100 is cut, not rounded
         Assert.Equal(0.79999995f, _yard.Level.healthImg!.FillAmount);
@@ -68,6 +70,8 @@ public sealed class EnemyHitTests : IDisposable
         for (int i = 0; i < 5; i++) _yard.Ram(_enemy);
 
         Assert.True(receiver.particlesBlast!.ActiveSelf);
+        Assert.Same(GameObject.Find("ExplosionSound")!.GetComponent<AudioSource>(), receiver.blast_Audio);
+        Assert.True(receiver.blast_Audio!.IsPlaying);
         Assert.False(receiver.GetComponent<BoxCollider>()!.Enabled);
         Assert.False(_enemy.Controller.Enabled);
         Assert.True(_enemy.Body.IsKinematic);

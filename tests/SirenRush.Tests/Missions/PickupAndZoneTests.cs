@@ -158,4 +158,24 @@ public sealed class PickupAndZoneTests : IDisposable
         Assert.NotNull(splash);
         Assert.True(Vector3.Dot(splash!.Transform.Up, Vector3.UnitZ) > 0.9f, "the splash should stand out of the face that was hit");
     }
+
+    [Fact]
+    public void AFuelCanGivesHalfATankThenIsAwayForThirtySeconds()
+    {
+        GameObject can = null!;
+        _yard.Build(props => can = MissionProps.FuelCan(new Vector3(0f, 0f, -10f), props), playerAt: Vector3.Zero);
+        var pickup = can.GetComponent<FuelCanPickup>()!;
+        _yard.Fit.Fuel.Level = 0.2f;
+
+        DriveForward(10f, 60);
+
+        Assert.InRange(_yard.Fit.Fuel.Level, 0.69f, 0.7f);
+        Assert.Equal(_yard.Fit.Fuel.Level, _yard.FuelGauge.FillAmount);
+        Assert.False(pickup.Available);
+        Assert.False(pickup.Model!.ActiveSelf);
+        _yard.Game.Seconds(25);
+        Assert.False(pickup.Available);
+        _yard.Game.Seconds(6);
+        Assert.True(pickup.Available && pickup.Model.ActiveSelf);
+    }
 }
