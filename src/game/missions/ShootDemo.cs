@@ -1,8 +1,18 @@
+using System.Numerics;
+
 namespace SirenRush.Missions;
 
-/// <summary>The turret on the player's car: aims at the enemy in range and fires while fire is held.</summary>
+/// <summary>
+/// The turret on the player's car: every frame it fires if the player asks (key L, or the fire control held) and
+/// turns to the enemy in range. Shots leave at most every <see cref="fireRate"/> seconds from <see cref="firePos"/>,
+/// flying at <see cref="speed"/> m/s along the turret's nose. The first turret that wakes up is
+/// <see cref="instance"/>, whose target list the enemies refresh as they are destroyed.
+/// </summary>
 public sealed class ShootDemo : Component
 {
+    /// <summary>Squared distance (m²) within which an enemy is aimed at: about 38.7 m.</summary>
+    public const float AimRangeSquared = 1500f;
+
     public static ShootDemo? instance;
 
     public GameObject? projectile;
@@ -18,5 +28,41 @@ public sealed class ShootDemo : Component
     protected override void Awake()
     {
         if (!IsAlive(instance)) instance = this;
+    }
+
+    protected override void Start() => enimeies_All = GameObject.FindGameObjectsWithTag(LevelTags.Enemy);
+
+    protected override void Update()
+    {
+        if (FireHeld()) TryShot();
+        Aim();
+    }
+
+    private static bool FireHeld() =>
+        Input.GetKeyDown(Key.L) || (IsAlive(gamePlayScript.instance) && gamePlayScript.instance.isFire);
+
+    private void TryShot()
+    {
+        float now = Time.GameTime;
+        if (now <= lastShot + fireRate || projectile is null || firePos is null) return;
+        var shot = Instantiate(projectile, firePos.Position, firePos.Rotation);
+        bulletSound?.Play();
+        if (shot.GetComponent<Rigidbody>() is { } body) body.Velocity = Transform.Forward * speed;
+        lastShot = now;
+    }
+
+    /// <summary>Goes through the list in order: the last enemy within range is the one aimed at.</summary>
+    private void Aim()
+    {
+        foreach (var enemy in enimeies_All)
+        {
+            if (!IsAlive(enemy)) continue;
+            var target = enemy.Transform.Position;
+            float d = Vector3.DistanceSquared(Transform.Position, target);
+            if (d >= AimRangeSquared) continue;
+            closest = enemy;
+            distance = d;
+            Transform.LookAt(target);
+        }
     }
 }

@@ -1,6 +1,36 @@
 namespace SirenRush.Missions;
 
-/// <summary>A turret projectile: damages the enemy it meets and is gone on any solid hit.</summary>
+/// <summary>
+/// A turret projectile: passing into an enemy's receiver takes 0.1 off its bar, and a bar that reaches exactly 0
+/// blows the car up. Any solid hit ends the projectile, and one that hits nothing is gone after a few seconds.
+/// </summary>
 public sealed class bulletScript : Component
 {
+    public const float ShotDamage = -0.1f;
+
+    /// <summary>Seconds of game time a stray projectile flies before it is taken away.</summary>
+    public const float LifeSeconds = 3f;
+
+    protected override void Start() => Destroy(GameObject, LifeSeconds);
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.GameObject.CompareTag(LevelTags.Enemy)) return;
+        if (other.GetComponent<hitEnemy>() is { } enemy) Hit(enemy);
+    }
+
+    protected override void OnCollisionEnter(Collision collision) => Destroy(GameObject);
+
+    private static void Hit(hitEnemy enemy)
+    {
+        if (enemy.healthBar is not { } bar) return;
+        bar.FillAmount += ShotDamage;
+        // Only a bar that the clamp took to exactly 0 counts; a crumb left by earlier hits takes one more shot.
+        if (bar.FillAmount != 0f) return;
+        enemy.HideMarker();
+        MissionCounters.AddHit();
+        enemy.TakeNoMoreHits();
+        enemy.Stop_AIVehicle();
+        MissionCounters.CheckCompletion();
+    }
 }

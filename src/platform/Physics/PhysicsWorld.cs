@@ -101,6 +101,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         for (int i = 0; i < SubstepsPerFixedStep; i++) Simulate(substep);
         foreach (var body in _bodies) body.ClearPendingForces();
         RecordStepPoses();
+        RecordKinematicOverlaps();
         DeliverContacts();
         CatchFallenBodies();
     }
