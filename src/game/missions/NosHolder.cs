@@ -16,8 +16,13 @@ public sealed class NosHolder : Component
     public bool IsNosRun;
 
     private Rigidbody? _body;
+    private VehicleFuel? _fuel;
 
-    protected override void Awake() => _body = GetComponent<Rigidbody>() ?? GetComponentInParent<Rigidbody>();
+    protected override void Awake()
+    {
+        _body = GetComponent<Rigidbody>() ?? GetComponentInParent<Rigidbody>();
+        _fuel = GetComponent<VehicleFuel>() ?? GetComponentInParent<VehicleFuel>();
+    }
 
     protected override void FixedUpdate()
     {
@@ -28,6 +33,7 @@ public sealed class NosHolder : Component
     private void Boost()
     {
         if (IsAlive(AfterBurner)) AfterBurner.SetActive(true);
+        if (_fuel is not null) _fuel.BurnMultiplier = VehicleFuel.BoostMultiplier;   // boost drinks fuel
         if (IsAlive(_body) && _body.Velocity.Length() < maxVelocity)
             _body.AddForce(Transform.Forward * value, ForceMode.Acceleration);
         if (View() is { } fov && fov < MaxFOV) SetView(fov + CameraFovSpeed * Time.DeltaTime);
@@ -36,6 +42,7 @@ public sealed class NosHolder : Component
     private void Rest()
     {
         if (IsAlive(AfterBurner)) AfterBurner.SetActive(false);
+        if (_fuel is not null) _fuel.BurnMultiplier = 1f;
         if (View() is not { } fov) return;
         if (fov > minFOV) SetView(fov - CameraFovSpeed * Time.DeltaTime);
         else if (fov < minFOV) SetView(minFOV);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SirenRush.Scenes.Cars;
 using SirenRush.Scenes.Cities;
+using SirenRush.Scenes.Gameplay;
 
 namespace SirenRush.Scenes.Drive;
 
@@ -9,7 +10,8 @@ public static class DriveTraffic
 {
     public const string TrafficRootName = "Traffic";
 
-    public static TrafficSystem BuildTraffic(City city, int cars, DrivenCar player, int seed = 1)
+    /// <param name="wreckable">Traffic cars the player can ram until they blow up (free drive).</param>
+    public static TrafficSystem BuildTraffic(City city, int cars, DrivenCar player, int seed = 1, bool wreckable = false)
     {
         var root = new GameObject(TrafficRootName);
         return root.AddComponent<TrafficSystem>(t =>
@@ -21,7 +23,8 @@ public static class DriveTraffic
             t.CarFactory = index =>
             {
                 var car = new GameObject($"TrafficCar{index}");
-                CarModelBuilder.BuildTraffic(index, car.Transform);
+                var model = CarModelBuilder.BuildTraffic(index, car.Transform);
+                if (wreckable) MissionProps.WreckableTraffic(car, model);
                 return car;
             };
         });

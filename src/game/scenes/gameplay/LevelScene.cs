@@ -31,18 +31,23 @@ public static class LevelScene
         var city = CityBuilder.Build(CitySeed);
         var camera = BuildCamera();
         var (holder, cars) = PlayerCars.Build(city, camera.GetComponent<Camera>()!);
-        var traffic = DriveTraffic.BuildTraffic(city, TrafficCars, cars[0]);
+        var traffic = DriveTraffic.BuildTraffic(city, TrafficCars, cars[0], wreckable: !career);
+        MissionProps.ExplosionSound();
+        AddFailZones(city);
 
         level.vehicleParent = holder;
         level.Traffic = traffic.GameObject;
         if (career) AddCareer(level, city, holder.Transform);
         else AddFreeDrive(level, city, cars);
 
+        var speedometer = LevelHud.Build(level, loadingOverlay, cars, city, freeDrive: !career);
+        PlayerCars.ShowFuelOn(cars, level.FuelGauge);
         new GameObject("Autopilot").AddComponent<AutopilotSwitch>();
         new GameObject("SelectedCarHookup").AddComponent<SelectedCarHookup>(h =>
         {
             h.FollowCamera = camera.GetComponent<VehicleCamera>();
             h.Traffic = traffic;
+            h.Speedometer = speedometer;
         });
     }
 
@@ -75,12 +80,18 @@ public static class LevelScene
             }).ToArray();
     }
 
+    /// <summary>The river and the quarry end a level for a car that falls in.</summary>
+    private static void AddFailZones(City city)
+    {
+        var zones = new GameObject("FailZones");
+        foreach (var area in city.WaterAreas.Concat(city.DropAreas)) MissionProps.FailZone(area, zones.Transform);
+    }
+
     private static GameObject BuildCamera()
     {
         var go = new GameObject("Main Camera");
         go.AddComponent<Camera>(c => { c.FieldOfView = 60f; c.FarClip = 400f; });
-        // The boost owns the field of view here, so the follow camera leaves it alone.
-        go.AddComponent<VehicleCamera>(v => v.FieldOfViewSpeed = 0f);
+        go.AddComponent<VehicleCamera>();
         return go;
     }
 }

@@ -5,21 +5,31 @@ using SirenRush.Scenes.Cities;
 namespace SirenRush.Scenes.Gameplay;
 
 /// <summary>
-/// The holder of the ten player cars, each fitted for a level (player input, road recovery, boost), all
+/// The holder of the ten player cars, each fitted for a level (player input, road recovery, autopilot,
+/// boost, pickup collector, fuel tank and the three turrets), all
 /// hidden until the vehicle manager shows the one chosen in the garage.
 /// </summary>
 public static class PlayerCars
 {
     public const string HolderName = "Vehicles";
 
+    /// <summary>Shows every car's tank on the level's fuel gauge, once the HUD that holds it exists.</summary>
+    public static void ShowFuelOn(IEnumerable<DrivenCar> cars, Image? gauge)
+    {
+        foreach (var car in cars)
+            if (car.Root.GetComponent<VehicleFuel>() is { } fuel) fuel.Gauge = gauge;
+    }
+
     public static (GameObject Holder, List<DrivenCar> Cars) Build(City city, Camera camera)
     {
         var holder = new GameObject(HolderName);
+        var projectile = TurretMount.ProjectileTemplate();
         var cars = new List<DrivenCar>();
         for (int index = 0; index < CarTunings.PlayerCarCount; index++)
         {
             var car = CarFactory.PlayerCar(index, default, System.Numerics.Quaternion.Identity, holder.Transform);
             Fit(car, city, camera);
+            MissionProps.FitPlayerCar(car, fuelGauge: null, projectile);
             car.Root.SetActive(false);
             cars.Add(car);
         }
