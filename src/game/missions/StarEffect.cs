@@ -4,7 +4,7 @@ namespace SirenRush.Missions;
 
 /// <summary>
 /// The result screen's row of stars: told how many to light, it lights them one after another with a small
-/// pop, the rest staying dim. One per scene; the newest is the shared instance.
+/// pop, the rest staying dim. One per scene, on an object that stays active; the newest is the shared instance.
 /// </summary>
 public sealed class StarEffect : Component
 {
@@ -34,13 +34,7 @@ public sealed class StarEffect : Component
         StopCoroutine(_lighting);
         litStars = 0;
         foreach (var star in stars) star.Color = DimColor;
-        if (IsActiveAndEnabled) _lighting = StartCoroutine(LightInTurn());
-    }
-
-    /// <summary>Stars asked for while the panel was hidden come up when it shows.</summary>
-    protected override void OnEnable()
-    {
-        if (litStars < starsToLight && _lighting is not { IsRunning: true }) _lighting = StartCoroutine(LightInTurn());
+        _lighting = StartCoroutine(LightInTurn());
     }
 
     private IEnumerator LightInTurn()

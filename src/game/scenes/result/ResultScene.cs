@@ -85,7 +85,8 @@ public static class ResultScene
             stars[i] = UiRect.Create(row.Transform, $"Star{i + 1}").At(UiAnchor.Center, new Vector2((i - 1) * 110f, i == 1 ? -6f : 4f), new Vector2(size, size))
                 .GameObject.AddComponent<Image>(img => { img.Shape = ImageShape.Star; img.Color = StarEffect.DimColor; img.RaycastTarget = false; });
         }
-        row.GameObject.AddComponent<StarEffect>(e => e.stars = stars);
+        // On an object of its own that is always active, so it takes its count before the panel shows.
+        new GameObject("StarEffect").AddComponent<StarEffect>(e => e.stars = stars);
     }
 
     /// <summary>The earning, time-bonus and total rows of a panel; returns their value texts.</summary>
