@@ -26,12 +26,13 @@ public static class ResultScene
         var canvas = Canvas.Create("ResultCanvas");
         MenuUi.FullScreen(canvas.Transform, "ResultBackground", MenuUi.Background);
         var result = new GameObject("GameCompleteFail").AddComponent<gameComplete_Fail>();
+        // Behind the panels, so the confetti never hides a figure or a button.
+        result.particles = MenuUi.Sparkles(canvas.Transform, "Particles", seed: 3);
         BuildSounds(result);
         BuildPanels(canvas.Transform, result);
         BuildTopBar(canvas.Transform, result);
         BuildSideColumns(canvas.Transform, result);
         BuildBottomButtons(canvas.Transform, result);
-        result.particles = MenuUi.Sparkles(Canvas.Create("ParticlesCanvas", 100).Transform, "Particles", seed: 3);
         result.Loading = LoadingScreen.Build().Overlay;
         RateUsPanel.Build();
     }
