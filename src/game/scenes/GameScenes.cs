@@ -1,5 +1,7 @@
 using SirenRush.Scenes.Drive;
 using SirenRush.Scenes.Gameplay;
+using SirenRush.Scenes.Menus;
+using SirenRush.Scenes.Result;
 
 namespace SirenRush.Scenes;
 
@@ -7,12 +9,17 @@ namespace SirenRush.Scenes;
 public static class GameScenes
 {
     /// <summary>The scene the game opens with.</summary>
-    public const string FirstScene = DriveScene.Name;
+    public const string FirstScene = SplashScene.Name;
 
     public static string SettingsPath => Path.Combine(AppContext.BaseDirectory, "settings.json");
 
     public static SceneRegistry Registry() => new SceneRegistry()
-        .Register(DriveScene.Name, DriveScene.Build)
+        .Register(SplashScene.Name, SplashScene.Build)
+        .Register(MainMenuScene.Name, MainMenuScene.Build)
+        // The plain menu doubles as the level page until the showroom's level page exists.
+        .Register(MainMenuScene.LevelSelectionName, MainMenuScene.Build)
         .Register(LevelScene.GamePlay, LevelScene.BuildGamePlay)
-        .Register(LevelScene.FreeMode, LevelScene.BuildFreeMode);
+        .Register(LevelScene.FreeMode, LevelScene.BuildFreeMode)
+        .Register(ResultScene.Name, ResultScene.Build)
+        .Register(DriveScene.Name, DriveScene.Build);
 }

@@ -29,10 +29,10 @@ public class CommandLineTests
         var bad = Path.Combine(dir, "bad.txt");
         var broken = Path.Combine(dir, "broken.txt");
         File.WriteAllLines(good, [
-            "frames 10", "key press P", "expect DriveSession.AutopilotOn == true", "pref set int TotalEarning 250", "screenshot shot.png",
+            "load Drive", "frames 10", "key press P", "expect DriveSession.AutopilotOn == true", "pref set int TotalEarning 250", "screenshot shot.png",
             "expect _DataManager.HighScore == \"HIGH\"", "call AdsLoader.FreeCash", "pref expect int FreeCash 1",
         ]);
-        File.WriteAllLines(bad, ["frames 2", "# a comment", "expect DriveSession.AutopilotOn == true", "pref set int Reached 1"]);
+        File.WriteAllLines(bad, ["load Drive", "# a comment", "expect DriveSession.AutopilotOn == true", "pref set int Reached 1"]);
         File.WriteAllLines(broken, ["frames 2", "honk twice"]);
 
         var ok = GameProcess.Run(["--headless", "--data-dir", dir, "--script", good]);

@@ -13,6 +13,7 @@ public class WindowSmokeTests
         var later = Path.Combine(dir, "autopilot.png");
         var script = Path.Combine(dir, "drive.txt");
         File.WriteAllLines(script, [
+            "load Drive",
             "frames 30",
             "scene expect Drive",
             "expect DriveSession.TrafficCarCount == 20",

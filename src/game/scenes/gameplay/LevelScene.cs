@@ -3,6 +3,7 @@ using SirenRush.Missions;
 using SirenRush.Scenes.Cars;
 using SirenRush.Scenes.Cities;
 using SirenRush.Scenes.Drive;
+using SirenRush.Scenes.Menus;
 
 namespace SirenRush.Scenes.Gameplay;
 
@@ -40,7 +41,9 @@ public static class LevelScene
         if (career) AddCareer(level, city, holder.Transform);
         else AddFreeDrive(level, city, cars);
 
-        var speedometer = LevelHud.Build(level, loadingOverlay, cars, city, freeDrive: !career);
+        var loading = LoadingScreen.Build();
+        LevelMusic.AddTo(scene);
+        var speedometer = LevelHud.Build(level, loading.Overlay, cars, city, freeDrive: !career);
         PlayerCars.ShowFuelOn(cars, level.FuelGauge);
         new GameObject("Autopilot").AddComponent<AutopilotSwitch>();
         new GameObject("SelectedCarHookup").AddComponent<SelectedCarHookup>(h =>

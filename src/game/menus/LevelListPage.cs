@@ -1,0 +1,36 @@
+using SirenRush.Progress;
+
+namespace SirenRush.Menus;
+
+/// <summary>
+/// A plain page of the unlocked career levels and free drive, until the showroom menu and its level page
+/// take over. Its loads go straight to the engine, without a loading screen.
+/// </summary>
+public sealed class LevelListPage : Component
+{
+    public const int LastLevel = 40;
+    public const string GamePlayScene = "GamePlay";
+    public const string FreeModeScene = "FreeMode";
+
+    public GameObject? settingsDialog;
+
+    /// <summary>Levels 1 to this many get a button: the unlocked ones, at most the career's forty.</summary>
+    public static int UnlockedLevels() =>
+        Math.Clamp(Prefs.GetInt(PrefKeys.TotalLevelsUnlocked, PrefDefaults.TotalLevelsUnlocked), 1, LastLevel);
+
+    /// <summary>A level's button: that level is the one to play.</summary>
+    public void LevelButtonClicked(int level)
+    {
+        Prefs.SetInt(PrefKeys.CurrentLevel, level);
+        Engine.Current.Scenes.LoadScene(GamePlayScene);
+    }
+
+    public void FreeDriveButtonClicked() => Engine.Current.Scenes.LoadScene(FreeModeScene);
+
+    public void SettingsButtonClicked() => settingsDialog.SetShown(true);
+
+    public void RateButtonClicked()
+    {
+        if (IsAlive(RateUs.instance)) RateUs.instance.OpenRateUs();
+    }
+}

@@ -1,0 +1,184 @@
+using SirenRush.Menus;
+using SirenRush.Progress;
+using SirenRush.Scenes.Menus;
+
+namespace SirenRush.Tests.Menus;
+
+public class SettingsTests
+{
+    private static readonly string[] QualityOptions = ["LowQualityButton", "MediumQualityButton", "HighQualityButton"];
+    private static readonly string[] ControlOptions = ["ButtonsControlButton", "TiltControlButton", "SteeringControlButton", "JoystickControlButton"];
+
+    private static MenuGame OpenSettings()
+    {
+        var game = new MenuGame().Open("Main Menu");
+        game.Click("SettingsButton");
+        return game;
+    }
+
+    private static settingScript Settings => settingScript.instance!;
+    private static int Quality(MenuGame game) => game.Engine.Quality.Level;
+    private static MobileControlMode Steering => VehicleInputSettings.Current.MobileMode;
+
+    /// <summary>Which options of a group show their highlight, and which are drawn at full strength.</summary>
+    private static (string Highlighted, string Bright) Group(MenuGame game, string[] options) => (
+        string.Join(",", options.Where(o => game.Component<Image>(o + "Highlight").Enabled)),
+        string.Join(",", options.Where(o => game.Component<Image>(o).Color == Color.White)));
+
+    [Fact]
+    public void A_first_run_shows_full_volumes_medium_quality_touch_buttons_and_the_music_switch_off()
+    {
+        using var game = OpenSettings();
+        Assert.True(game.Shown(SettingsDialog.DialogName));
+        Assert.Equal((1f, 1f), (Settings.soundSlider!.Value, Settings.musicSlider!.Value));
+        Assert.Equal((1f, 1f), (Settings.soundVolume, Settings.musicVolume));
+        Assert.Equal(1, Quality(game));
+        Assert.Equal(("MediumQualityButton", "MediumQualityButton"), Group(game, QualityOptions));
+        Assert.Equal("ButtonsControlButton", Group(game, ControlOptions).Highlighted);
+        Assert.Equal(MobileControlMode.Buttons, Steering);
+        Assert.True(game.Shown("MusicOffButton"));
+        Assert.False(game.Shown("MusicOnButton"));
+        Assert.Contains("Sound: 1 Music: 1 Default", game.Log);
+    }
+
+    [Fact]
+    public void Picking_high_applies_at_once_but_only_save_stores_it()
+    {
+        using var game = OpenSettings();
+        game.Click("HighQualityButton");
+        Assert.Equal(2, Quality(game));
+        Assert.Equal(("HighQualityButton", "HighQualityButton"), Group(game, QualityOptions));
+        Assert.Equal(-1, Prefs.GetInt(PrefKeys.Quality, -1));
+
+        game.Click("SaveSettingsButton");
+        Assert.Equal(2, Prefs.GetInt(PrefKeys.Quality, -1));
+    }
+
+    [Fact]
+    public void Closing_with_the_cross_puts_back_what_is_stored()
+    {
+        using var game = OpenSettings();
+        game.Click("LowQualityButton");
+        game.Click("TiltControlButton");
+        game.Drag("SoundSlider", 0.25f);
+        Assert.Equal((0, MobileControlMode.Tilt), (Quality(game), Steering));
+
+        game.Click("CloseSettingsButton");
+        Assert.False(game.Shown(SettingsDialog.DialogName));
+        Assert.Equal((1, MobileControlMode.Buttons), (Quality(game), Steering));
+        Assert.Equal((1f, 1f), (Settings.soundSlider!.Value, Settings.soundVolume));
+    }
+
+    [Fact]
+    public void Saving_before_any_pick_writes_medium_and_touch_buttons_whatever_was_stored()
+    {
+        using var game = new MenuGame();
+        Prefs.SetInt(PrefKeys.Quality, 2);
+        Prefs.SetInt(PrefKeys.Controls, 3);
+        game.Open("Main Menu");
+        game.Click("SettingsButton");
+        Assert.Equal(2, Quality(game));
+
+        game.Click("SaveSettingsButton");
+        Assert.Equal((1, 0), (Prefs.GetInt(PrefKeys.Quality), Prefs.GetInt(PrefKeys.Controls)));
+    }
+
+    [Fact]
+    public void The_music_switch_and_the_saved_volume_share_one_key_and_whichever_wrote_last_wins()
+    {
+        using var game = OpenSettings();
+        var music = game.Component<AudioSource>("MenuSounds");
+
+        game.Click("MusicOffButton");   // the switch shows off on a first run; pressing it turns music on
+        Assert.Equal(1, Prefs.GetInt(PrefKeys.Music));
+        Assert.True(game.Shown("MusicOnButton"));
+
+        game.Click("MusicOnButton");
+        Assert.Equal(0, Prefs.GetInt(PrefKeys.Music, -1));
+        Assert.Equal(0f, music.Volume);
+        Assert.True(game.Shown("MusicOffButton"));
+
+        game.Click("CloseSettingsButton");   // the float read finds an integer: its default, full volume
+        game.Click("SettingsButton");
+        Assert.Equal((1f, 1f), (Settings.musicSlider!.Value, music.Volume));
+        Assert.True(game.Shown("MusicOffButton"));
+
+        game.Drag("MusicSlider", 0.4f);
+        game.Click("SaveSettingsButton");
+        float saved = Prefs.GetFloat(PrefKeys.Music, -1f);
+        Assert.InRange(saved, 0.35f, 0.45f);
+        Assert.Equal(saved, music.Volume);
+        Assert.Equal(-7, Prefs.GetInt(PrefKeys.Music, -7));   // the integer read now finds a float
+        game.Click("CloseSettingsButton");
+        game.Click("SettingsButton");
+        Assert.True(game.Shown("MusicOffButton"));
+        Assert.Contains($"Sound: 1 Music: {saved} Save", game.Log);
+    }
+
+    [Theory]
+    [InlineData("ButtonsControlButton", 0, MobileControlMode.Buttons, 0)]
+    [InlineData("TiltControlButton", 1, MobileControlMode.Tilt, -1)]
+    [InlineData("SteeringControlButton", 2, MobileControlMode.SteeringWheel, 2)]
+    public void Each_steering_option_drives_the_car_at_once_and_saves_its_index(string option, int index, MobileControlMode mode, int controlMode)
+    {
+        using var game = OpenSettings();
+        VehicleInputSettings.Current.MobileMode = MobileControlMode.Joystick;
+        game.Click(option);
+
+        Assert.Equal(mode, Steering);
+        Assert.Equal((option, option), Group(game, ControlOptions));
+        Assert.Equal(controlMode, Prefs.GetInt(PrefKeys.ControlMode, -1));
+        game.Click("SaveSettingsButton");
+        Assert.Equal(index, Prefs.GetInt(PrefKeys.Controls, -1));
+    }
+
+    [Fact]
+    public void The_joystick_is_saved_and_highlighted_but_the_car_keeps_its_steering()
+    {
+        using var game = OpenSettings();
+        game.Click("TiltControlButton");
+        game.Click("JoystickControlButton");
+
+        Assert.Equal(MobileControlMode.Tilt, Steering);
+        Assert.Equal(("JoystickControlButton", "JoystickControlButton"), Group(game, ControlOptions));
+        game.Click("SaveSettingsButton");
+        Assert.Equal(3, Prefs.GetInt(PrefKeys.Controls));
+
+        game.Click("CloseSettingsButton");
+        Assert.Equal(MobileControlMode.Tilt, Steering);
+        Assert.Equal("JoystickControlButton", Group(game, ControlOptions).Highlighted);
+    }
+
+    [Fact]
+    public void The_quality_arrows_stop_at_high_and_low()
+    {
+        using var game = OpenSettings();
+        for (int i = 0; i < 3; i++) game.Click("QualityRightButton");
+        Assert.Equal((2, 2, "High"), (Quality(game), Settings.tempValueofGraphics, game.TextOf("GfxText")));
+
+        for (int i = 0; i < 4; i++) game.Click("QualityLeftButton");
+        Assert.Equal((0, 0, "Low"), (Quality(game), Settings.qualityCount, game.TextOf("GfxText")));
+        game.Click("SaveSettingsButton");
+        Assert.Equal(0, Prefs.GetInt(PrefKeys.Quality, -1));
+    }
+
+    [Fact]
+    public void The_level_music_alone_takes_the_stored_volume_and_every_handler_works_without_a_dialog()
+    {
+        using var game = new MenuGame();
+        Prefs.SetFloat(PrefKeys.Music, 0.3f);
+        settingScript? level = null;
+        game.Open(scene => level = LevelMusic.AddTo(scene));
+        var music = level!.GamePlaySound!;
+
+        Assert.Same(level, settingScript.instance);
+        Assert.True(music.IsPlaying && music.Loop);
+        Assert.Equal(0.3f, music.Volume);
+
+        level.SoundMakeOn(); level.SoundMakeOff(); level.graphicsSettingHigh(); level.SetQualityRight(); level.SetQualityLeft();
+        level.tiltMode(); level.joyStickMode(); level.adjustSoundVolume(0.5f); level.adjustMusicVolume(0.6f);
+        level.saveButtonClicked(); level.defaultSettings();
+        Assert.Equal(0.6f, music.Volume);
+        Assert.DoesNotContain(game.Engine.Log.Lines(), l => l.Level == LogLevel.Error);
+    }
+}
