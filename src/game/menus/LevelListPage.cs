@@ -12,7 +12,14 @@ public sealed class LevelListPage : Component
     public const string GamePlayScene = "GamePlay";
     public const string FreeModeScene = "FreeMode";
 
+    public const string MainMenuScene = "Main Menu";
     public GameObject? settingsDialog;
+
+    /// <summary>The main menu takes the turret off: one must be picked again before each visit to the missions.</summary>
+    protected override void Start()
+    {
+        if (Engine.Current.Scenes.ActiveScene.Name == MainMenuScene) Prefs.SetInt(PrefKeys.TurretSelection, PrefDefaults.NoTurret);
+    }
 
     /// <summary>Levels 1 to this many get a button: the unlocked ones, at most the career's forty.</summary>
     public static int UnlockedLevels() =>

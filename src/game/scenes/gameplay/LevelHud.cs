@@ -17,6 +17,8 @@ public static class LevelHud
     public static SpeedReadout Build(gamePlayScript level, GameObject loadingOverlay, IReadOnlyList<DrivenCar> cars, City city, bool freeDrive)
     {
         var canvas = Canvas.Create("Canvas");
+        // Made first so they lie under the dialogs and banners.
+        var speedometer = DriveHud.BuildSpeedometer(canvas, car: null);
         var pedals = UiRect.Create(canvas.Transform, "MobileButtons").Fill().GameObject.AddComponent<MobileDriveControls>();
         GamePlayHud.Build(canvas, level, loadingOverlay, pedals, freeDrive);
         DriveMiniMap.LeaveDetailOffTheMap(city);
@@ -28,6 +30,6 @@ public static class LevelHud
             m.Corner = UiAnchor.BottomLeft;
             m.ScreenSize = MapSize;
         });
-        return DriveHud.BuildSpeedometer(canvas, car: null);
+        return speedometer;
     }
 }

@@ -41,11 +41,16 @@ public static class PlayerCars
     {
         car.Root.AddComponent<VehicleRecovery>(r => r.Roads = city.Roads);
         car.Root.AddComponent<PlayerVehicleInput>();
-        var roads = car.Root.AddComponent<AIDriver>(d => { d.Roads = city.Roads; d.CruiseSpeedKmh = 80f; d.Seed = 7; });
+        var roads = car.Root.AddComponent<AIDriver>(d => { d.Roads = city.Roads; d.CruiseSpeedKmh = 100f; d.BendGrip = 10f; d.StopAtRouteEnd = false; d.Seed = 7; });
         roads.Enabled = false;
-        var autopilot = car.Root.AddComponent<MissionAutopilot>(a => { a.RoadDriver = roads; a.Roads = city.Roads; });
+        var autopilot = car.Root.AddComponent<MissionAutopilot>(a =>
+        {
+            a.RoadDriver = roads;
+            a.Roads = city.Roads;
+            a.Hazards = city.WaterAreas.Concat(city.DropAreas).ToList();
+        });
         autopilot.Enabled = false;
-        car.Root.AddComponent<NosHolder>(n =>
+        autopilot.Boost = car.Root.AddComponent<NosHolder>(n =>
         {
             n.AfterBurner = car.Model.AfterBurner;
             n.mainCam = camera;

@@ -22,7 +22,7 @@ public sealed class SelectedCarHookup : Component
         {
             if (driver.GameObject == car) continue;
             driver.Player = car.Transform;
-            if (driver.Mode == AIDriveMode.Flee) driver.Target = car.Transform;
+            driver.Target = car.Transform;
         }
     }
 }

@@ -42,6 +42,12 @@ public sealed partial class AIDriver : AutoDriver
     /// <summary>Nearest a reappearing car may be to <see cref="Player"/>, metres.</summary>
     public float RespawnDistance { get; set; } = 60f;
 
+    /// <summary>
+    /// In <see cref="AIDriveMode.FollowRoute"/>: brake to a stop at the last waypoint (true), or arrive at speed
+    /// (false), for a driver that keeps giving the car a new route towards something moving.
+    /// </summary>
+    public bool StopAtRouteEnd { get; set; } = true;
+
     /// <summary>Seed for the roads picked at junctions.</summary>
     public int Seed { get; set; }
 
@@ -86,10 +92,11 @@ public sealed partial class AIDriver : AutoDriver
 
     private protected override float CruiseSpeed => CruiseSpeedKmh / 3.6f;
 
-    private protected override bool ShouldStop => _mode == AIDriveMode.FollowRoute && (RouteFinished || RouteLength == 0);
+    private protected override bool ShouldStop =>
+        _mode == AIDriveMode.FollowRoute && (RouteLength == 0 || (RouteFinished && StopAtRouteEnd));
 
     private protected override float StopAhead(Vector3 position) =>
-        _mode == AIDriveMode.FollowRoute ? Path.LengthAhead(position) : float.PositiveInfinity;
+        _mode == AIDriveMode.FollowRoute && StopAtRouteEnd ? Path.LengthAhead(position) : float.PositiveInfinity;
 
     private protected override void PlanRoute(Vector3 position, Vector3 heading)
     {

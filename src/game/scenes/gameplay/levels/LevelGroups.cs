@@ -49,7 +49,10 @@ public static class LevelGroups
         for (int i = 0; i < layout.Enemies.Count; i++)
         {
             var car = MissionProps.EnemyCar(police, i, layout.Enemies[i], city.Roads, player, parent);
-            if (car.Root.GetComponent<AIDriver>() is { } driver) driver.CruiseSpeedKmh = layout.EnemySpeedKmh;
+            if (car.Root.GetComponent<AIDriver>() is not { } driver) continue;
+            driver.CruiseSpeedKmh = layout.EnemySpeedKmh * EnemyTemper.CalmSpeedShare;
+            driver.Mode = AIDriveMode.Roam;
+            car.Root.AddComponent<EnemyTemper>(t => { t.Driver = driver; t.FleeSpeedKmh = layout.EnemySpeedKmh; });
         }
         foreach (var position in layout.Pickups)
             if (police) MissionProps.FlagPole(position, parent);

@@ -1,0 +1,26 @@
+using SirenRush.Scenes;
+using SirenRush.Tests.Support;
+
+namespace SirenRush.Tests.Levels;
+
+/// <summary>The newcomer's first level, played by the shipped script exactly as the window test plays it.</summary>
+public sealed class CareerScriptTests
+{
+    public static string ScriptPath => Path.Combine(AppContext.BaseDirectory, "scripts", "career-level1.txt");
+
+    [Fact]
+    public void TheFirstLevelScriptPlaysFromTheSplashThroughTheResultScreenToLevelTwo()
+    {
+        using var game = new TestEngine(GameScenes.Registry());
+        var runner = new ScriptRunner(game.Engine, ScriptParser.ParseFile(ScriptPath), "career-level1.txt") { Output = TextWriter.Null };
+        runner.Attach();
+        game.Engine.Scenes.LoadSceneNow(GameScenes.FirstScene);
+        for (int frame = 0; frame < 60 * 400 && !game.Engine.QuitRequested; frame++) game.Frames(1);
+
+        Assert.True(runner.Finished, $"the script stopped at {runner.Position}");
+        Assert.Null(runner.Failure);
+        Assert.Equal(2, game.Engine.Prefs.GetInt("CurrentLevel"));
+        Assert.True(game.Engine.Prefs.GetInt("TotalEarning") > 0, "the result screen paid nothing");
+        Assert.DoesNotContain(game.Engine.Log.Lines(), l => l.Level == LogLevel.Error);
+    }
+}
