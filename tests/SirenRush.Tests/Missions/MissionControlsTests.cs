@@ -140,23 +140,30 @@ public sealed class MissionControlsTests : IDisposable
         Assert.False(lights.ActiveSelf);
     }
 
-    [Fact]
-    public void TheRefuelOfferHoldsTheCarUntilItIsTurnedDown()
+    [Theory]
+    [InlineData(false, "")]
+    [InlineData(true, "gamePlay_Level")]
+    public void TheRefuelOfferHoldsTheCarAndAVideoThatCannotComeNeverLeavesItFrozen(bool online, string purpose)
     {
         Running();
+        _scene.Engine.Device.Network.Override = online;
         _scene.Click(N.RefuelButton);
         Assert.True(_scene.Shown(N.RefuelOffer));
         Assert.True(_scene.SelectedBody.IsKinematic);
 
-        _scene.Engine.Device.Network.Override = false;
         _scene.Click(N.WatchVideoButton);
-        Assert.Equal("", Prefs.GetString("rewardedAdCall"));
 
-        _scene.Engine.Device.Network.Override = true;
-        _scene.Click(N.WatchVideoButton);
-        Assert.Equal("gamePlay_Level", Prefs.GetString("rewardedAdCall"));
-        Assert.True(_scene.SelectedBody.IsKinematic);
+        Assert.Equal(purpose, Prefs.GetString("rewardedAdCall"));
+        Assert.Equal(SirenRush.Scenes.Gameplay.GamePlayHud.NoVideoToast, _scene.Engine.Ui.CurrentToast);
+        Assert.False(_scene.Shown(N.RefuelOffer));
+        Assert.False(_scene.SelectedBody.IsKinematic);
+    }
 
+    [Fact]
+    public void TurningTheRefuelOfferDownReleasesTheCar()
+    {
+        Running();
+        _scene.Click(N.RefuelButton);
         _scene.Click(N.NoThanksButton);
         Assert.False(_scene.Shown(N.RefuelOffer));
         Assert.False(_scene.SelectedBody.IsKinematic);

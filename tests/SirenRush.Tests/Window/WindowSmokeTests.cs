@@ -52,6 +52,27 @@ public class WindowSmokeTests
         Directory.Delete(dir, recursive: true);
     }
 
+    [WindowFact]
+    public void A_newcomer_plays_level_one_from_the_splash_to_level_two_and_screenshots_show_each_step()
+    {
+        var dir = Directory.CreateTempSubdirectory("sirenrush-career-").FullName;
+
+        var run = GameProcess.Run(["--data-dir", dir, "--script", Levels.CareerScriptTests.ScriptPath], virtualScreen: true, timeoutSeconds: 420);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.StandardError}");
+        var log = File.ReadAllText(Path.Combine(dir, "SirenRush.log"));
+        Assert.DoesNotContain("ERROR", log);
+        Assert.Contains("level Complete", log);
+        string[] steps = ["menu", "objective", "first-racer-down", "complete", "result", "level2"];
+        for (int i = 0; i < steps.Length; i++)
+        {
+            var shot = Path.Combine(dir, $"level1-{i + 1:00}-{steps[i]}.png");
+            Assert.True(File.Exists(shot), $"no screenshot {shot}");
+            AssertNotBlank(shot);
+        }
+        Directory.Delete(dir, recursive: true);
+    }
+
     /// <summary>The mini-map in the top-right corner shows the player's yellow arrow at its centre (drawn unlit, so its colour holds).</summary>
     private static void AssertMiniMapShown(string png)
     {

@@ -81,10 +81,24 @@ public static partial class GamePlayHud
         LabelAt(panel.Transform, "RefuelText", "Running dry?\nWatch a video to fill the tank.", 30f, Color.White, UiAnchor.Top,
             new Vector2(0f, 30f), new Vector2(560f, 110f));
         Button(panel.Transform, Names.WatchVideoButton, "WATCH VIDEO", Go, UiAnchor.Bottom, new Vector2(-150f, -30f), new Vector2(260f, 66f),
-            () => level.WatchVideo(RefuelVideoPurpose), fontSize: 24f);
+            () => WatchRefuelVideo(level, offer), fontSize: 24f);
         Button(panel.Transform, Names.NoThanksButton, "NO THANKS", Steel, UiAnchor.Bottom, new Vector2(150f, -30f), new Vector2(260f, 66f),
             () => { level.norewardedVideo(); offer.SetActive(false); }, fontSize: 24f);
         offer.SetActive(false);
         level.watchAdFreeCash = offer;
+    }
+
+    public const string NoVideoToast = "No video available right now";
+
+    /// <summary>
+    /// Asks for the video. No reward fills the tank yet, so the offer closes at once with a notice and the car is
+    /// released: the player must never be left frozen waiting for a video that cannot come.
+    /// </summary>
+    private static void WatchRefuelVideo(gamePlayScript level, GameObject offer)
+    {
+        level.WatchVideo(RefuelVideoPurpose);
+        Engine.Current.Device.ShowToast(NoVideoToast);
+        level.norewardedVideo();
+        offer.SetActive(false);
     }
 }
