@@ -9,16 +9,13 @@ namespace SirenRush.Menus;
 public sealed class LevelListPage : Component
 {
     public const int LastLevel = 40;
-    public const string GamePlayScene = "GamePlay";
-    public const string FreeModeScene = "FreeMode";
 
-    public const string MainMenuScene = "Main Menu";
     public GameObject? settingsDialog;
 
     /// <summary>The main menu takes the turret off: one must be picked again before each visit to the missions.</summary>
     protected override void Start()
     {
-        if (Engine.Current.Scenes.ActiveScene.Name == MainMenuScene) Prefs.SetInt(PrefKeys.TurretSelection, PrefDefaults.NoTurret);
+        if (Engine.Current.Scenes.ActiveScene.Name == SceneNames.MainMenu) Prefs.SetInt(PrefKeys.TurretSelection, PrefDefaults.NoTurret);
     }
 
     /// <summary>Levels 1 to this many get a button: the unlocked ones, at most the career's forty.</summary>
@@ -29,10 +26,10 @@ public sealed class LevelListPage : Component
     public void LevelButtonClicked(int level)
     {
         Prefs.SetInt(PrefKeys.CurrentLevel, level);
-        Engine.Current.Scenes.LoadScene(GamePlayScene);
+        Engine.Current.Scenes.LoadScene(SceneNames.GamePlay);
     }
 
-    public void FreeDriveButtonClicked() => Engine.Current.Scenes.LoadScene(FreeModeScene);
+    public void FreeDriveButtonClicked() => Engine.Current.Scenes.LoadScene(SceneNames.FreeMode);
 
     public void SettingsButtonClicked() => settingsDialog.SetShown(true);
 

@@ -9,7 +9,6 @@ namespace SirenRush.Menus;
 /// </summary>
 public sealed class Splash : Component
 {
-    public const string MainMenuScene = "Main Menu";
     public const float StartDelaySeconds = 3f;
     public const int InstallReward = 2000;
     public const float ThanksSeconds = 5f;
@@ -56,13 +55,13 @@ public sealed class Splash : Component
     public void loadScene()
     {
         Prefs.SetInt(PrefKeys.FromSplash, 0);
-        Engine.Current.Scenes.LoadScene(MainMenuScene);
+        Engine.Current.Scenes.LoadScene(SceneNames.MainMenu);
     }
 
     private IEnumerator LoadMainMenu()
     {
         yield return new WaitForSeconds(StartDelaySeconds);
-        if (IsAlive(LoadingManager.instance)) LoadingManager.instance.LoadLevelSplash(MainMenuScene);
+        if (IsAlive(LoadingManager.instance)) LoadingManager.instance.LoadLevelSplash(SceneNames.MainMenu);
         else Log.Error("Splash: no loading manager in the scene");
         Prefs.SetInt(PrefKeys.FromSplash, 0);
     }

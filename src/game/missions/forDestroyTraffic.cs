@@ -6,7 +6,6 @@ namespace SirenRush.Missions;
 /// </summary>
 public sealed class forDestroyTraffic : Component
 {
-    public const string FreeDriveScene = "FreeMode";
     public const float RamDamage = -0.2f;
     public const float DestroyLevel = 0.01f;
     public const float BurnSeconds = 1f;
@@ -25,7 +24,7 @@ public sealed class forDestroyTraffic : Component
         if (healthBar_Traffic.FillAmount <= DestroyLevel) BlowUp();
     }
 
-    private bool InFreeDrive() => Engine.Current.Scenes.ActiveScene.Name == FreeDriveScene;
+    private bool InFreeDrive() => Engine.Current.Scenes.ActiveScene.Name == SceneNames.FreeMode;
 
     private void BlowUp()
     {

@@ -10,9 +10,6 @@ public sealed class gameComplete_Fail : Component
     public const string LevelComplete = "LevelComplete";
     public const string LevelFailed = "LevelFailed";
     public const int LastLevel = 40;
-    public const string GamePlayScene = "GamePlay";
-    public const string LevelSelectionScene = "LevelSelection";
-    public const string MainMenuScene = "Main Menu";
 
     public static gameComplete_Fail? instance;
 
@@ -52,13 +49,13 @@ public sealed class gameComplete_Fail : Component
         int level = Prefs.GetInt(PrefKeys.CurrentLevel, PrefDefaults.CurrentLevel);
         if (level <= LastLevel)
         {
-            LoadLevel(GamePlayScene);
+            LoadLevel(SceneNames.GamePlay);
             Log.Info("next in if: " + level);
             return;
         }
         // After the last level there is no next one: the career is complete, so the player goes home.
         Log.Info("next after the last level: " + level + ", career complete, back to the main menu");
-        LoadLevel(MainMenuScene);
+        LoadLevel(SceneNames.MainMenu);
     }
 
     /// <summary>The failure panel's restart: the same level again.</summary>
@@ -66,7 +63,7 @@ public sealed class gameComplete_Fail : Component
     {
         Ads(a => a.GameOver_RestartAds());
         Loading.SetShown(true);
-        LoadLevel(GamePlayScene);
+        LoadLevel(SceneNames.GamePlay);
     }
 
     /// <summary>The completion panel's restart: the career already moved on, so step back to the level just played.</summary>
@@ -77,21 +74,21 @@ public sealed class gameComplete_Fail : Component
         Prefs.SetInt(PrefKeys.CurrentLevel, level);
         Log.Info("level on Gmae Comp Restart: " + level);
         Loading.SetShown(true);
-        LoadLevel(GamePlayScene);
+        LoadLevel(SceneNames.GamePlay);
     }
 
     public void LevelButtonClicked()
     {
         Ads(a => a.GameOver_HomeAds());
         Loading.SetShown(true);
-        LoadLevel(LevelSelectionScene);
+        LoadLevel(SceneNames.LevelSelection);
     }
 
     public void HomeButtonClicked()
     {
         Ads(a => a.GameOver_HomeAds());
         Loading.SetShown(true);
-        LoadLevel(MainMenuScene);
+        LoadLevel(SceneNames.MainMenu);
     }
 
     /// <summary>A video that pays 1000.</summary>

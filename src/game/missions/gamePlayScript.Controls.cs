@@ -64,14 +64,14 @@ public sealed partial class gamePlayScript
     {
         Ads()?.Pause_HomeAds();
         SetShown(Loading, true);
-        LoadThroughLoader(MenuSceneName);
+        LoadThroughLoader(SceneNames.MainMenu);
     }
 
     public void RestartButtonClicked()
     {
         Ads()?.Pause_RestartAds();
         SetShown(Loading, true);
-        LoadThroughLoader(CareerSceneName);
+        LoadThroughLoader(SceneNames.GamePlay);
         SetAll(GameButtons, true);
     }
 
@@ -81,7 +81,7 @@ public sealed partial class gamePlayScript
         Ads()?.Pause_RestartAds();
         SetShown(Loading, true);
         Engine.Current.Audio.MasterVolume = Prefs.GetInt(PrefKeys.Music, 1);
-        LoadThroughLoader(FreeDriveSceneName);
+        LoadThroughLoader(SceneNames.FreeMode);
         SetAll(GameButtons, true);
     }
 

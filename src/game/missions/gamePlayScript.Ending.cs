@@ -35,7 +35,7 @@ public sealed partial class gamePlayScript
         SetAll(GameButtons, false);
         SetShown(failText, false);
         SetShown(Loading, true);
-        Engine.Current.Scenes.LoadScene(ResultSceneName);
+        Engine.Current.Scenes.LoadScene(SceneNames.CompleteFailed);
     }
 
     /// <summary>Starts the completion: sound, banner, the music stopped, and the completion step shortly after.</summary>
@@ -61,7 +61,7 @@ public sealed partial class gamePlayScript
         Prefs.SetString(PrefKeys.TimeText, timeTextComp?.Content ?? "");
         Prefs.SetString(PrefKeys.LevelOver, "LevelComplete");
         SetShown(Loading, true);
-        Engine.Current.Scenes.LoadScene(ResultSceneName);
+        Engine.Current.Scenes.LoadScene(SceneNames.CompleteFailed);
     }
 
     /// <summary>Adds <paramref name="RewardedCash"/> to the player's cash.</summary>

@@ -10,10 +10,6 @@ public sealed partial class gamePlayScript : Component
     public static gamePlayScript? instance;
 
     /// <summary>Scene names the controller works in; in any other scene it does nothing.</summary>
-    public const string CareerSceneName = "GamePlay";
-    public const string FreeDriveSceneName = "FreeMode";
-    public const string ResultSceneName = "Complete_Failed";
-    public const string MenuSceneName = "Main Menu";
 
     // Level set-up
     public GameObject[] GameButtons = [];
@@ -66,8 +62,8 @@ public sealed partial class gamePlayScript : Component
     public AudioSource? comp_Sound;
     public int Flag;
 
-    public bool IsCareerLevel => sceneName == CareerSceneName;
-    public bool IsFreeDrive => sceneName == FreeDriveSceneName;
+    public bool IsCareerLevel => sceneName == SceneNames.GamePlay;
+    public bool IsFreeDrive => sceneName == SceneNames.FreeMode;
 
     protected override void Awake()
     {

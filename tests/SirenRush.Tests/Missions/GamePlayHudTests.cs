@@ -32,7 +32,7 @@ public sealed class GamePlayHudTests : IDisposable
     [Fact]
     public void FreeDriveRestartsFreeDriveWithTheMusicSwitchesSound()
     {
-        _scene.Open(level: 3, car: 1, sceneName: gamePlayScript.FreeDriveSceneName);
+        _scene.Open(level: 3, car: 1, sceneName: SceneNames.FreeMode);
         _scene.AcceptObjective();
         Prefs.SetInt("Music", 0);
         _scene.Click(N.PauseButton);

@@ -12,7 +12,7 @@ namespace SirenRush.Tests.Missions;
 /// </summary>
 internal sealed class MissionScene : IDisposable
 {
-    public const string ResultScene = gamePlayScript.ResultSceneName;
+    public const string ResultScene = SceneNames.CompleteFailed;
 
     /// <summary>Each car sits this far from the holder's origin, so the holder and the car itself can be told apart.</summary>
     public static readonly Vector3 CarOffset = new(3f, 0.5f, 0f);
@@ -34,7 +34,7 @@ internal sealed class MissionScene : IDisposable
     /// Stores the level's keys (a null leaves the key absent) and loads <paramref name="sceneName"/> with
     /// <paramref name="startPoints"/> start points and groups; runs the first frame, so the level has started.
     /// </summary>
-    public MissionScene Open(int? level = 1, int? car = 1, bool tutorialSeen = true, string sceneName = gamePlayScript.CareerSceneName,
+    public MissionScene Open(int? level = 1, int? car = 1, bool tutorialSeen = true, string sceneName = SceneNames.GamePlay,
         int startPoints = 40, bool resultScene = true)
     {
         if (level is { } l) Prefs.SetInt("CurrentLevel", l);

@@ -150,7 +150,7 @@ public sealed class MissionSetUpTests : IDisposable
     [Fact]
     public void FreeDriveHasTrafficButNoHealthBarTimerOrTargets()
     {
-        _scene.Open(level: 7, car: 6, sceneName: gamePlayScript.FreeDriveSceneName);
+        _scene.Open(level: 7, car: 6, sceneName: SceneNames.FreeMode);
         var g = _scene.Level;
 
         Assert.False(g.healthImg!.Enabled);

@@ -49,6 +49,21 @@ internal sealed class MissionYard : IDisposable
             props(Props.Transform);
         }, scene);
         Game.Frames(2);
+        StartRunning(hitTarget, pickupTarget);
+    }
+
+    /// <summary>
+    /// The controller set itself up as a level of the career (frozen, targets from the table): accept the objective
+    /// and put back the yard's own targets and panel lines.
+    /// </summary>
+    private void StartRunning(int hitTarget, int pickupTarget)
+    {
+        Level.OKObjectiveDialouge();
+        Level.total_HitCount = hitTarget;
+        Level.total_BadgesCount = pickupTarget;
+        Level.MissionText1!.Content = "0/" + hitTarget;
+        Level.MissionText2!.Content = "0/" + pickupTarget;
+        Level.MissionText3!.Content = "100 %";
     }
 
     private gamePlayScript MakeLevel(int hitTarget, int pickupTarget)

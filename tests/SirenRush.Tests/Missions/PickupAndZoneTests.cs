@@ -23,10 +23,10 @@ public sealed class PickupAndZoneTests : IDisposable
     }
 
     [Fact]
-    public void DrivingThroughABadgeCollectsItOnceRemovesItsMarkerAndDestroysIt()
+    public void DrivingThroughABadgeCollectsItOnceRemovesItsMarkerAndDestroysItAndTheLastPickupCompletesTheLevel()
     {
         GameObject badge = null!;
-        _yard.Build(props => badge = MissionProps.Badge(new Vector3(0f, 0f, -10f), props), playerAt: Vector3.Zero);
+        _yard.Build(props => badge = MissionProps.Badge(new Vector3(0f, 0f, -10f), props), playerAt: Vector3.Zero, hitTarget: 0);
         var marker = badge.GetComponent<MiniMapMarker>()!;
         Assert.Equal("0/1", _yard.Pickups);
 
@@ -36,6 +36,7 @@ public sealed class PickupAndZoneTests : IDisposable
         Assert.Equal(1, _yard.Level.badgesCount);
         Assert.False(EngineObject.IsAlive(badge));
         Assert.False(EngineObject.IsAlive(marker));
+        Assert.Single(_yard.Game.LogMessages, m => m == "level Complete 3 stars");
     }
 
     [Fact]
@@ -55,7 +56,7 @@ public sealed class PickupAndZoneTests : IDisposable
     }
 
     [Fact]
-    public void ThePlayersCarInAFailZoneLosesTheChaseCamera()
+    public void ThePlayersCarInAFailZoneLosesTheChaseCameraAndFailsTheLevel()
     {
         _yard.Build(props => MissionProps.FailZone(new Bounds(new Vector3(-3f, -1f, -14f), new Vector3(3f, 2f, -10f)), props), playerAt: Vector3.Zero);
         Assert.True(_yard.Chase.HasTarget);
@@ -64,6 +65,8 @@ public sealed class PickupAndZoneTests : IDisposable
 
         Assert.Null(_yard.Chase.Target);
         Assert.Equal(0, _yard.Level.hitCount);
+        Assert.Contains("inFail", _yard.Game.LogMessages);
+        Assert.Equal("LevelFailed", Prefs.GetString("LevelOver"));
     }
 
     [Fact]

@@ -63,12 +63,13 @@ public class WindowSmokeTests
         var log = File.ReadAllText(Path.Combine(dir, "SirenRush.log"));
         Assert.DoesNotContain("ERROR", log);
         Assert.Contains("level Complete", log);
-        string[] steps = ["menu", "objective", "first-racer-down", "complete", "result", "level2"];
+        // The menu and the result screen are flat panels; the rest show the city.
+        (string Step, int Colours)[] steps = [("menu", 6), ("objective", 20), ("first-racer-down", 20), ("complete", 20), ("result", 6), ("level2", 20)];
         for (int i = 0; i < steps.Length; i++)
         {
-            var shot = Path.Combine(dir, $"level1-{i + 1:00}-{steps[i]}.png");
+            var shot = Path.Combine(dir, $"level1-{i + 1:00}-{steps[i].Step}.png");
             Assert.True(File.Exists(shot), $"no screenshot {shot}");
-            AssertNotBlank(shot);
+            AssertNotBlank(shot, steps[i].Colours);
         }
         Directory.Delete(dir, recursive: true);
     }
@@ -93,7 +94,7 @@ public class WindowSmokeTests
     }
 
     /// <summary>A drawn frame has sky, ground, buildings and UI: many colours, not one flat fill.</summary>
-    private static void AssertNotBlank(string png)
+    private static void AssertNotBlank(string png, int leastColours = 20)
     {
         var image = Raylib.LoadImage(png);
         try
@@ -106,7 +107,7 @@ public class WindowSmokeTests
                     var c = Raylib.GetImageColor(image, x, y);
                     colours.Add((c.R, c.G, c.B));
                 }
-            Assert.True(colours.Count >= 20, $"the screenshot looks blank: only {colours.Count} distinct colours");
+            Assert.True(colours.Count >= leastColours, $"{Path.GetFileName(png)} looks blank: only {colours.Count} distinct colours");
         }
         finally { Raylib.UnloadImage(image); }
     }

@@ -11,7 +11,7 @@ namespace SirenRush.Scenes.Drive;
 /// </summary>
 public static class DriveScene
 {
-    public const string Name = "Drive";
+    public const string Name = SceneNames.Drive;
     public const int CitySeed = 7;
     public const int TrafficCars = 20;
     public const int AiCars = 5;

@@ -13,8 +13,8 @@ namespace SirenRush.Scenes.Gameplay;
 /// </summary>
 public static class LevelScene
 {
-    public const string GamePlay = "GamePlay";
-    public const string FreeMode = "FreeMode";
+    public const string GamePlay = SceneNames.GamePlay;
+    public const string FreeMode = SceneNames.FreeMode;
     public const int CitySeed = DriveScene.CitySeed;
     public const int TrafficCars = 20;
     public const int FreeModeAiCars = 5;

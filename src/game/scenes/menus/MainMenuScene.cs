@@ -10,8 +10,8 @@ namespace SirenRush.Scenes.Menus;
 /// </summary>
 public static class MainMenuScene
 {
-    public const string Name = "Main Menu";
-    public const string LevelSelectionName = "LevelSelection";
+    public const string Name = SceneNames.MainMenu;
+    public const string LevelSelectionName = SceneNames.LevelSelection;
 
     private const int Columns = 10;
     private static readonly Vector2 LevelButtonSize = new(92f, 72f);

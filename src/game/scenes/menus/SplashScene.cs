@@ -9,7 +9,7 @@ namespace SirenRush.Scenes.Menus;
 /// </summary>
 public static class SplashScene
 {
-    public const string Name = "Splash";
+    public const string Name = SceneNames.Splash;
 
     public static void Build(Scene scene)
     {

@@ -13,7 +13,7 @@ namespace SirenRush.Scenes.Result;
 /// </summary>
 public static class ResultScene
 {
-    public const string Name = "Complete_Failed";
+    public const string Name = SceneNames.CompleteFailed;
     public const string CompletePanelName = "GameCompleteDialogue";
     public const string FailPanelName = "GameFailDialogue";
 

@@ -53,7 +53,7 @@ public static partial class GamePlayHud
     /// </summary>
     public static void Build(Canvas canvas, gamePlayScript level, GameObject loadingOverlay, MobileDriveControls? drive, bool? freeDrive = null)
     {
-        bool free = freeDrive ?? Engine.Current.Scenes.ActiveScene.Name == gamePlayScript.FreeDriveSceneName;
+        bool free = freeDrive ?? Engine.Current.Scenes.ActiveScene.Name == SceneNames.FreeMode;
         var root = canvas.Transform;
         level.Loading = loadingOverlay;
         level.GasButton = drive;
