@@ -66,7 +66,6 @@ public sealed partial class PhysicsWorld
     /// <summary>Static geometry that game code moved (a pole placed after it was made) follows its object.</summary>
     private void SyncStatic(Collider collider)
     {
-        if (collider.Transform.LocalToWorld == collider.StaticPose) return;
         RemoveStatic(collider);
         AddStatic(collider);
     }

@@ -136,7 +136,11 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
     private void SyncMovedObjects()
     {
         foreach (var body in _bodies) body.SyncPoseFromObjectIfMoved();
-        foreach (var collider in _statics) SyncStatic(collider);
+        // Re-adding a moved collider changes the list: find them all first (a swinging gate, a lift).
+        List<Collider>? moved = null;
+        foreach (var collider in _statics)
+            if (collider.Transform.LocalToWorld != collider.StaticPose) (moved ??= new()).Add(collider);
+        if (moved is not null) foreach (var collider in moved) SyncStatic(collider);
     }
 
     private void RecordStepPoses()

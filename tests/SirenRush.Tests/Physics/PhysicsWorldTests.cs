@@ -156,6 +156,27 @@ public sealed class PhysicsWorldTests : IDisposable
     }
 
     [Fact]
+    public void StaticCollidersMovedByCodeInTheSameStepAllFollowTheirObjects()
+    {
+        GameObject left = null!, right = null!;
+        _game.Load(_ =>
+        {
+            left = StaticBox("Left", new Vector3(-5f, 1f, -10f), new Vector3(2f, 2f, 1f));
+            right = StaticBox("Right", new Vector3(5f, 1f, -10f), new Vector3(2f, 2f, 1f));
+        });
+        _game.Frames(1);
+
+        left.Transform.Position = new Vector3(-5f, 1f, -20f);
+        right.Transform.Position = new Vector3(5f, 1f, -30f);
+        _game.Frames(1);
+
+        Assert.True(Physics.Raycast(new Vector3(-5f, 1f, 0f), -Vector3.UnitZ, out var hit, 100f));
+        Assert.Equal(19.5f, hit.Distance, 0.01f);
+        Assert.True(Physics.Raycast(new Vector3(5f, 1f, 0f), -Vector3.UnitZ, out hit, 100f));
+        Assert.Equal(29.5f, hit.Distance, 0.01f);
+    }
+
+    [Fact]
     public void ARayHitsTheNearestSolidColliderSkippingTriggersAndTheCallersOwnBody()
     {
         Rigidbody car = null!;

@@ -35,6 +35,8 @@ public static class LevelScene
         var traffic = DriveTraffic.BuildTraffic(city, TrafficCars, cars[0], wreckable: !career);
         MissionProps.ExplosionSound();
         AddFailZones(city);
+        LotFence.Build(city);
+        ParkFountains.Build(city);
 
         level.vehicleParent = holder;
         level.Traffic = traffic.GameObject;
