@@ -46,7 +46,8 @@ public static class LevelScene
         var loading = LoadingScreen.Build();
         LevelMusic.AddTo(scene);
         var speedometer = LevelHud.Build(level, loading.Overlay, cars, city, freeDrive: !career);
-        PlayerCars.ShowFuelOn(cars, level.FuelGauge);
+        if (career) PlayerCars.ShowFuelOn(cars, level.FuelGauge);
+        else PlayerCars.RunWithoutFuel(cars, level.FuelGauge);
         new GameObject("Autopilot").AddComponent<AutopilotSwitch>();
         new GameObject("SelectedCarHookup").AddComponent<SelectedCarHookup>(h =>
         {

@@ -20,6 +20,14 @@ public static class PlayerCars
             if (car.Root.GetComponent<VehicleFuel>() is { } fuel) fuel.Gauge = gauge;
     }
 
+    /// <summary>Free drive has no fuel to watch: the tanks stay full and the gauge is put away.</summary>
+    public static void RunWithoutFuel(IEnumerable<DrivenCar> cars, Image? gauge)
+    {
+        foreach (var car in cars)
+            if (car.Root.GetComponent<VehicleFuel>() is { } fuel) fuel.Enabled = false;
+        gauge?.GameObject.SetActive(false);
+    }
+
     public static (GameObject Holder, List<DrivenCar> Cars) Build(City city, Camera camera)
     {
         var holder = new GameObject(HolderName);

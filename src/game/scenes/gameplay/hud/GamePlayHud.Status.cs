@@ -28,6 +28,8 @@ public static partial class GamePlayHud
 
         level.healthImg = Bar(root, "HealthFill", "HealthBar", UiAnchor.TopLeft, new Vector2(20f, 180f), new Vector2(280f, 26f), HealthGreen);
         Label(level.healthImg.Transform.Parent!, "HealthLabel", "HEALTH", 18f, Color.White);
+        // Free drive has no health: its bar is not drawn, and neither are its frame and caption.
+        if (free) level.healthImg.Transform.Parent!.GameObject.SetActive(false);
     }
 
     private static Text MissionLine(Transform panel, string name, string iconName, ImageShape icon, Color colour, float y)

@@ -5,7 +5,7 @@ using SirenRush.Tests.Support;
 
 namespace SirenRush.Tests.Levels;
 
-public sealed class CareerLevelsTests : IDisposable
+public sealed class LevelSceneTests : IDisposable
 {
     private readonly TestEngine _game = new(GameScenes.Registry());
 
@@ -45,4 +45,30 @@ public sealed class CareerLevelsTests : IDisposable
             Assert.True(faults.Count == 0, $"{where}: {string.Join(" | ", faults.Select(f => f.Message))}");
         }
     }
+
+    [Fact]
+    public void FreeDriveHasTrafficAndRoamingCarsButNoClockHealthOrFuelToWatch()
+    {
+        _game.Engine.Prefs.SetInt("SelectedCar", 7);
+        _game.Engine.Scenes.LoadSceneNow(LevelScene.FreeMode);
+        _game.Frames(3);
+        var level = gamePlayScript.instance!;
+        Assert.Equal("Enjoy the Free Mode", level.objectiveText!.Content);
+
+        level.OKObjectiveDialouge();
+        _game.Seconds(5);
+
+        var car = vehicleManagerScript.selectedCar!;
+        Assert.Equal("PlayerCar7", car.Name);
+        Assert.True(level.Traffic!.ActiveSelf);
+        Assert.Equal(LevelScene.FreeModeAiCars, FindObjectsOfAiCars().Count);
+        Assert.False(level.healthImg!.Transform.Parent!.GameObject.ActiveInHierarchy);
+        Assert.False(level.FuelGauge!.GameObject.ActiveInHierarchy);
+        Assert.Equal(1f, car.GetComponent<VehicleFuel>()!.Level);
+        Assert.False(level.isGameFail);
+        Assert.DoesNotContain(_game.Engine.Log.Lines(), l => l.Level == LogLevel.Error);
+    }
+
+    private static List<AIDriver> FindObjectsOfAiCars() =>
+        EngineObject.FindObjectsByType<AIDriver>().Where(d => d.GameObject.Tag != "Player").ToList();
 }
