@@ -1,6 +1,6 @@
 using SirenRush.Bench;
 
-// Plain timed harness: dotnet run -c Release --project bench/SirenRush.Bench [frame|cars|city|traffic|step|minimap]
+// Plain timed harness: dotnet run -c Release --project bench/SirenRush.Bench [frame|cars|city|traffic|step|minimap|level]
 var which = args.FirstOrDefault() ?? "frame";
 switch (which)
 {
@@ -10,8 +10,9 @@ switch (which)
     case "traffic": TrafficBenchmark.Run(); break;
     case "step": StepBenchmark.Run(); break;
     case "minimap": MiniMapBenchmark.Run(); break;
+    case "level": LevelBenchmark.Run(); break;
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}' (known: frame, cars, city, traffic, step, minimap)");
+        Console.Error.WriteLine($"unknown benchmark '{which}' (known: frame, cars, city, traffic, step, minimap, level)");
         return 2;
 }
 return 0;
