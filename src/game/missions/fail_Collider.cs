@@ -8,12 +8,13 @@ public sealed class fail_Collider : Component
 {
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.CompareTag(LevelTags.Player)) PlayerFellIn();
+        if (other.GameObject.CompareTag(LevelTags.Player)) PlayerFellIn(other.GameObject);
         else if (other.GameObject.CompareTag(LevelTags.Enemy)) EnemyFellIn(other.GameObject);
     }
 
-    private static void PlayerFellIn()
+    private void PlayerFellIn(GameObject car)
     {
+        Log.Info($"{car.Name} fell into {Name} at {car.Transform.Position}");
         if (FindFirstObjectByType<VehicleCamera>() is { } chase) chase.Target = null;
         MissionCounters.FailLevel();
     }

@@ -86,8 +86,12 @@ public sealed class MissionAutopilot : Component, IVehicleDriver
             if (distance > SeparationMetres) _backOffFor = 0f;
             // Rolling forward, the fleeing car opens the gap by itself: brake. Stopped, back away.
             bool rolling = Vector3.Dot(body.Velocity, car.Transform.Forward) > 3f;
-            return rolling ? new DriveCommand(0f, 1f, steer) : new DriveCommand(-1f, 0f, -steer);
+            bool dropBehind = NearHazard(body.Position - car.Transform.Forward * 6f);
+            return rolling || dropBehind ? new DriveCommand(0f, 1f, steer) : new DriveCommand(-1f, 0f, -steer);
         }
+        // Never chase anything over the edge of the river or the quarry.
+        if (NearHazard(body.Position + car.Transform.Forward * (4f + body.Velocity.Length() * 0.6f)))
+            return new DriveCommand(0f, 1f, steer);
         // Full speed at cars, gently at pickups so the car does not overshoot them.
         float throttle = IsEnemy(_target) ? 1f : Math.Abs(error) > 0.6f ? 0.4f : 0.7f;
         return new DriveCommand(throttle, 0f, steer);
@@ -147,11 +151,16 @@ public sealed class MissionAutopilot : Component, IVehicleDriver
     private bool CrossesHazard(Vector3 from, Vector3 to)
     {
         for (float t = 0f; t <= 1f; t += 0.05f)
-        {
-            var p = Vector3.Lerp(from, to, t);
-            foreach (var h in Hazards)
-                if (p.X >= h.Min.X && p.X <= h.Max.X && p.Z >= h.Min.Z && p.Z <= h.Max.Z) return true;
-        }
+            if (NearHazard(Vector3.Lerp(from, to, t))) return true;
+        return false;
+    }
+
+    /// <summary>Within a few metres of the river or the quarry, on the ground plan.</summary>
+    private bool NearHazard(Vector3 p)
+    {
+        const float margin = 4f;
+        foreach (var h in Hazards)
+            if (p.X >= h.Min.X - margin && p.X <= h.Max.X + margin && p.Z >= h.Min.Z - margin && p.Z <= h.Max.Z + margin) return true;
         return false;
     }
 

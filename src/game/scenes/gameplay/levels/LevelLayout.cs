@@ -17,8 +17,8 @@ public sealed record LevelLayout(int Level, RoadPose Start, IReadOnlyList<RoadPo
 /// </summary>
 public static class LevelLayouts
 {
-    public const float NearestEnemy = 60f, FarthestEnemy = 240f;
-    public const float NearestPickup = 50f, FarthestPickup = 260f, PickupSpacing = 35f;
+    public const float NearestEnemy = 60f, FarthestEnemy = 200f;
+    public const float NearestPickup = 50f, FarthestPickup = 220f, PickupSpacing = 35f;
     public const int FuelCanCount = 6;
     public const float FarthestFuelCan = 450f, FuelCanSpacing = 90f;
 
