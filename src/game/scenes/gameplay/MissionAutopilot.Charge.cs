@@ -1,0 +1,100 @@
+using System.Numerics;
+using SirenRush.Missions;
+
+namespace SirenRush.Scenes.Gameplay;
+
+/// <summary>The straight run at a target in sight: steering, the ram and back-off cycle, and the edges it keeps off.</summary>
+public sealed partial class MissionAutopilot
+{
+    private const float BackOffSeconds = 2f, StuckSeconds = 1.2f;
+    // A ram counts when the car enters the enemy's zone: after one, drop back this far before charging again.
+    private const float SeparationMetres = 10f, TouchingMetres = 6f, PushingSeconds = 1f;
+    private const float DegreesToRadians = MathF.PI / 180f;
+    private static readonly DriveCommand Halt = new(0f, 1f, 0f);
+
+    public DriveCommand Drive(VehicleController car, float deltaSeconds)
+    {
+        if (car.Body is not { } body || _target is null) return Halt;
+        float steer = SteerToward(car, body, _target.Transform.Position + LeadOf(_target), out float error);
+        float distance = Flat(_target.Transform.Position - body.Position).Length();
+        WatchForRams(body, distance, deltaSeconds);
+        if (_backOffFor > 0f) return BackOff(car, body, steer, distance, deltaSeconds);
+        // Never chase anything over the edge of the river or the quarry.
+        if (NearHazard(body.Position + car.Transform.Forward * (4f + body.Velocity.Length() * 0.6f))) return Halt with { Steer = steer };
+        // Full speed at cars, gently at pickups so the car does not overshoot them.
+        float throttle = IsEnemy(_target) ? 1f : Math.Abs(error) > 0.6f ? 0.4f : 0.7f;
+        return new DriveCommand(throttle, 0f, steer);
+    }
+
+    /// <summary>A ram that landed, a push that scores nothing or a car stuck against something: time to back off.</summary>
+    private void WatchForRams(Rigidbody body, float distance, float dt)
+    {
+        if (NoticeRam()) _backOffFor = BackOffSeconds;
+        _touchingFor = distance < TouchingMetres ? _touchingFor + dt : 0f;
+        if (_touchingFor > PushingSeconds && IsEnemy(_target!)) { _backOffFor = BackOffSeconds; _touchingFor = 0f; }
+        _stuckFor = body.Velocity.Length() < 1f ? _stuckFor + dt : 0f;
+        if (_stuckFor > StuckSeconds) { _backOffFor = BackOffSeconds; _stuckFor = 0f; }
+    }
+
+    private DriveCommand BackOff(VehicleController car, Rigidbody body, float steer, float distance, float dt)
+    {
+        _backOffFor -= dt;
+        if (distance > SeparationMetres) _backOffFor = 0f;
+        // Rolling forward, the fleeing car opens the gap by itself: brake. Stopped, back away, unless over an edge.
+        bool rolling = Vector3.Dot(body.Velocity, car.Transform.Forward) > 3f;
+        bool dropBehind = NearHazard(body.Position - car.Transform.Forward * 6f);
+        return rolling || dropBehind ? Halt with { Steer = steer } : new DriveCommand(-1f, 0f, -steer);
+    }
+
+    /// <summary>Nothing solid between the car and its target: a straight charge will reach it.</summary>
+    private bool InSight(Rigidbody body)
+    {
+        var eye = body.Position + Vector3.UnitY;
+        var toTarget = _target!.Transform.Position + Vector3.UnitY * 0.5f - eye;
+        float length = toTarget.Length();
+        if (CrossesHazard(body.Position, _target.Transform.Position)) return false;
+        if (!Physics.Raycast(eye, toTarget / length, out var hit, length, ignore: body)) return true;
+        return hit.Rigidbody is { } other && _target.GetComponentInParent<Rigidbody>() == other;
+    }
+
+    private bool CrossesHazard(Vector3 from, Vector3 to)
+    {
+        for (float t = 0f; t <= 1f; t += 0.05f)
+            if (NearHazard(Vector3.Lerp(from, to, t))) return true;
+        return false;
+    }
+
+    /// <summary>Within a few metres of the river or the quarry, on the ground plan.</summary>
+    private bool NearHazard(Vector3 p)
+    {
+        const float margin = 4f;
+        foreach (var h in Hazards)
+            if (p.X >= h.Min.X - margin && p.X <= h.Max.X + margin && p.Z >= h.Min.Z - margin && p.Z <= h.Max.Z + margin) return true;
+        return false;
+    }
+
+    private bool NoticeRam()
+    {
+        float health = HealthOf(_target);
+        bool hit = health < _targetHealth - 1e-4f;
+        _targetHealth = health;
+        return hit;
+    }
+
+    private static float HealthOf(GameObject? target) =>
+        target?.GetComponent<hitEnemy>()?.healthBar?.FillAmount ?? 1f;
+
+    private static bool IsEnemy(GameObject target) => target.Tag == LevelTags.Enemy;
+
+    /// <summary>Where a moving car will be when the charge reaches it, roughly.</summary>
+    private static Vector3 LeadOf(GameObject target) =>
+        target.GetComponentInParent<Rigidbody>() is { } body ? body.Velocity * 0.4f : Vector3.Zero;
+
+    private static float SteerToward(VehicleController car, Rigidbody body, Vector3 aim, out float headingError)
+    {
+        var local = Vector3.Transform(aim - body.Position, Quaternion.Inverse(body.Rotation));
+        headingError = MathF.Atan2(local.X, -local.Z);
+        return Math.Clamp(headingError / (Math.Max(1f, car.SteerLockDegrees) * DegreesToRadians), -1f, 1f);
+    }
+
+}
