@@ -22,9 +22,12 @@ public static class LevelHud
         var pedals = UiRect.Create(canvas.Transform, "MobileButtons").Fill().GameObject.AddComponent<MobileDriveControls>();
         GamePlayHud.Build(canvas, level, loadingOverlay, pedals, freeDrive);
         DriveMiniMap.LeaveDetailOffTheMap(city);
+        // The map makes its picture when it wakes, after the HUD: on a canvas of its own below the HUD's,
+        // dialogs and banners still cover it.
+        var mapCanvas = Canvas.Create("MapCanvas", sortOrder: -1);
         new GameObject("MiniMap").AddComponent<MiniMap>(m =>
         {
-            m.Canvas = canvas;
+            m.Canvas = mapCanvas;
             m.Cars = cars.Select(c => c.Root).ToList();
             m.ViewRadius = MapViewRadius;
             m.Corner = UiAnchor.BottomLeft;
