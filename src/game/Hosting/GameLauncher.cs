@@ -62,7 +62,8 @@ public static class GameLauncher
 
         int exitCode = options.Headless
             ? HeadlessHost.Run(engineOptions, Start)
-            : DesktopHost.Run(engineOptions, Start);
+            // A script steps the window as it steps headless, so it plays the same in both.
+            : DesktopHost.Run(engineOptions, Start, fixedFrameSeconds: script is null ? null : HeadlessHost.FrameSeconds);
         return ScriptOutcome(runner, exitCode);
     }
 

@@ -170,6 +170,7 @@ public sealed partial class ScriptRunner
         if (!shots.Supported)
         {
             _engine.Log.Info($"Screenshot {file} skipped: there is no window");
+            yield return true;   // the frame a window spends taking it, so a script plays alike in both hosts
             yield break;
         }
         shots.Request(file);

@@ -87,7 +87,10 @@ public sealed partial class CityBuilder
             Slab(parent, "Fence Post", _palette.Metal, FlatRect.Around(new Vector2(x, from.Y), 0.1f, 0.1f), wallTop, FenceHeight, solid: false);
     }
 
-    /// <summary>The pit floor, rock walls and the haul slope out; the pit itself is left unfenced as a drop.</summary>
+    /// <summary>
+    /// The pit floor, rock walls and the haul slope out. A low wall round the rim keeps cars that cut a corner
+    /// out of the pit; only the top of the haul slope is open, so the drop is there for whoever drives in.
+    /// </summary>
     private void BuildQuarry()
     {
         if (_plan.Quarry is not { } quarry) return;
@@ -99,7 +102,17 @@ public sealed partial class CityBuilder
         Slab(group, "Quarry Wall", _palette.Rock, pit with { MaxZ = pit.MinZ + 0.3f }, -quarry.Depth, GroundDrawnY, solid: false);
         Slab(group, "Quarry Wall", _palette.Rock, pit with { MinZ = pit.MaxZ - 0.3f }, -quarry.Depth, GroundDrawnY, solid: false);
         RampBox(group, "Quarry Slope", _palette.Lot, quarry.ExitSlope);
+        BuildQuarryRim(group, pit, quarry.ExitSlope.Width);
         _city.DropAreaList.Add(quarry.Drop.ToBounds(-quarry.Depth, RoadY));
+    }
+
+    private void BuildQuarryRim(Transform group, FlatRect pit, float slopeWidth)
+    {
+        const float t = 0.3f, height = 0.8f;
+        Slab(group, "Quarry Rim", _palette.Concrete, new FlatRect(pit.MinX - t, pit.MinZ - t, pit.MaxX + t, pit.MinZ), RoadY, height);
+        Slab(group, "Quarry Rim", _palette.Concrete, new FlatRect(pit.MinX - t, pit.MinZ, pit.MinX, pit.MaxZ + t), RoadY, height);
+        Slab(group, "Quarry Rim", _palette.Concrete, new FlatRect(pit.MaxX, pit.MinZ, pit.MaxX + t, pit.MaxZ + t), RoadY, height);
+        Slab(group, "Quarry Rim", _palette.Concrete, new FlatRect(pit.MinX, pit.MaxZ, pit.MaxX - slopeWidth, pit.MaxZ + t), RoadY, height);
     }
 
     /// <summary>A wall around the city; where the river leaves it, the bank fences close the gap.</summary>

@@ -34,7 +34,9 @@ public static class DesktopHost
     /// <param name="multisampling">Ask for a multisampled window surface (smooth edges at high quality). On a
     /// software renderer (a virtual screen) the window is reopened without one, since it would pay for
     /// the surface on every frame even when it is not used.</param>
-    public static int Run(EngineOptions options, Action<Engine> onStarted, bool multisampling = true)
+    /// <param name="fixedFrameSeconds">Step every frame by this much game time instead of the time the frame took,
+    /// as the headless host does: a scripted run then plays exactly as it does headless, whatever the frame rate.</param>
+    public static int Run(EngineOptions options, Action<Engine> onStarted, bool multisampling = true, double? fixedFrameSeconds = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(onStarted);
@@ -63,7 +65,7 @@ public static class DesktopHost
             signals = QuitSignals.Attach(engine);
             engine.Screenshots.Supported = true;
             engine.Log.Info($"Drawing with {renderer ?? "an unnamed renderer"}{(multisampling ? "" : ", without multisampling")}");
-            session = new DesktopSession(engine);
+            session = new DesktopSession(engine) { FixedFrameSeconds = fixedFrameSeconds };
             onStarted(engine);
             exitCode = session.RunUntilClosed();
         }

@@ -35,6 +35,9 @@ internal sealed class DesktopSession : IDisposable
         _ui = new UiPainter(_textures, _targets, _fonts);
     }
 
+    /// <summary>When set, each frame advances the game by this many seconds, not by the time it took.</summary>
+    public double? FixedFrameSeconds { get; init; }
+
     /// <summary>Runs frames until the window closes or the game quits; returns the game's exit code.</summary>
     public int RunUntilClosed()
     {
@@ -70,7 +73,7 @@ internal sealed class DesktopSession : IDisposable
     {
         // The library measures the previous frame; it has nothing to measure before the first one.
         double delta = GetFrameTime();
-        _engine.RunFrame(delta > 0 ? delta : _lastFrameSeconds);
+        _engine.RunFrame(FixedFrameSeconds ?? (delta > 0 ? delta : _lastFrameSeconds));
     }
 
     private void Draw()
