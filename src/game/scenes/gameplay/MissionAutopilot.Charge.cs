@@ -8,7 +8,7 @@ public sealed partial class MissionAutopilot
 {
     private const float BackOffSeconds = 2f, StuckSeconds = 1.2f;
     // A ram counts when the car enters the enemy's zone: after one, drop back this far before charging again.
-    private const float SeparationMetres = 10f, TouchingMetres = 6f, PushingSeconds = 1f;
+    private const float SeparationMetres = 7f, TouchingMetres = 6f, PushingSeconds = 0.6f;
     private const float DegreesToRadians = MathF.PI / 180f;
     private static readonly DriveCommand Halt = new(0f, 1f, 0f);
 
