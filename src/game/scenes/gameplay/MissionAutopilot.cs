@@ -30,9 +30,6 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
     private float _retargetIn, _replanIn, _backOffFor, _stuckFor, _touchingFor;
     private int _routeGoal = -1;
 
-    /// <summary>What the autopilot is heading for, for scripts and tests.</summary>
-    public GameObject? CurrentTarget => _target;
-
     protected override void OnEnable()
     {
         _car = GetComponent<VehicleController>();
