@@ -11,7 +11,8 @@ namespace SirenRush.Platform;
 /// </summary>
 public sealed class VehicleCamera : Component
 {
-    private const float SnapDistance = 60f;   // a target this far away (a new car) is jumped to, not flown to
+    private const float SnapDistance = 60f;     // a target this far away (a new car) is jumped to, not flown to
+    private const float WallClearance = 0.4f;   // metres the camera keeps off a wall it is pushed against
 
     private Transform? _target;
     private bool _snap = true;
@@ -69,9 +70,27 @@ public sealed class VehicleCamera : Component
         _heading = snap ? wanted : TurnTowards(_heading, wanted, 1f - MathF.Exp(-RotationDamping * dt));
         var back = new Vector3(MathF.Sin(_heading), 0f, MathF.Cos(_heading));   // opposite to the heading's forward
         var place = target.Position + back * Distance + Vector3.UnitY * Height;
-        Transform.Position = snap ? place : Vector3.Lerp(Transform.Position, place, 1f - MathF.Exp(-PositionDamping * dt));
-        Transform.LookAt(target.Position + Vector3.UnitY * LookHeight);
+        var eased = snap ? place : Vector3.Lerp(Transform.Position, place, 1f - MathF.Exp(-PositionDamping * dt));
+        var look = target.Position + Vector3.UnitY * LookHeight;
+        Transform.Position = InFrontOfWalls(look, eased, target);
+        Transform.LookAt(look);
         _snap = false;
+    }
+
+    /// <summary>
+    /// Where the camera can stand on the way from <paramref name="look"/> to <paramref name="wanted"/>: in a narrow
+    /// street it comes in front of a wall instead of looking at its inside. Only the world's fixed geometry
+    /// counts; a car passing between keeps the camera where it is.
+    /// </summary>
+    private static Vector3 InFrontOfWalls(Vector3 look, Vector3 wanted, Transform target)
+    {
+        var ray = wanted - look;
+        float length = ray.Length();
+        if (length < 0.5f) return wanted;
+        var direction = ray / length;
+        var body = target.GameObject.GetComponentInParent<Rigidbody>() ?? target.GameObject.GetComponent<Rigidbody>();
+        if (!Physics.Raycast(look, direction, out var hit, length + WallClearance, ignore: body) || hit.Rigidbody is not null) return wanted;
+        return look + direction * Math.Max(0.5f, hit.Distance - WallClearance);
     }
 
     private void EaseFieldOfView(float dt)

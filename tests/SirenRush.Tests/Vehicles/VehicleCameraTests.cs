@@ -49,4 +49,37 @@ public class VehicleCameraTests
         t.Seconds(2);
         Assert.Equal(80f, follow.GetComponent<Camera>()!.FieldOfView, 0.01f);
     }
+
+    [Fact]
+    public void A_wall_between_the_car_and_the_camera_brings_the_camera_in_front_of_it_but_a_passing_car_does_not()
+    {
+        using var t = new TestEngine();
+        VehicleController car = null!;
+        VehicleCamera follow = null!;
+        GameObject wall = null!;
+        t.Load(_ =>
+        {
+            TestCars.Ground();
+            car = TestCars.BoxCar("Car", new Vector3(0f, TestCars.RideHeight, 0f));
+            var cam = new GameObject("Camera");
+            cam.AddComponent<Camera>();
+            follow = cam.AddComponent<VehicleCamera>(c => c.Target = car.Transform);
+        });
+        t.Seconds(1);
+        float free = follow.Transform.Position.Z - car.Transform.Position.Z;
+        Assert.True(free > 6f, $"the camera stands {free:0.0} m behind with nothing in the way");
+
+        wall = new GameObject("Wall");
+        wall.Transform.Position = new Vector3(0f, 2f, 4f);
+        wall.Transform.LocalScale = new Vector3(10f, 4f, 0.3f);
+        wall.AddComponent<BoxCollider>();
+        t.Seconds(1);
+        float walled = follow.Transform.Position.Z - car.Transform.Position.Z;
+        Assert.InRange(walled, 0.5f, 3.9f);
+
+        EngineObject.Destroy(wall);
+        TestCars.BoxCar("Passing", new Vector3(0f, TestCars.RideHeight, 4f), yawDegrees: 90f);
+        t.Seconds(1);
+        Assert.True(follow.Transform.Position.Z - car.Transform.Position.Z > 6f, "a car between is not a wall");
+    }
 }
