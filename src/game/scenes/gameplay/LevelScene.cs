@@ -75,15 +75,7 @@ public static class LevelScene
         // Cars of the other side roam the streets; the side is the chosen car's, known as the scene loads.
         int chosen = Math.Clamp(Prefs.GetInt("SelectedCar", 0), 0, cars.Count - 1);
         DriveTraffic.BuildAiCars(city, FreeModeAiCars, cars[chosen], police: !CarTunings.IsPoliceCar(chosen));
-        level.levelPos = Enumerable.Range(1, MissionTable.LevelCount)
-            .Select(l => LevelLayouts.StartOf(city, l))
-            .Select((pose, i) =>
-            {
-                var point = new GameObject($"LevelPos{i + 1}");
-                point.Transform.Position = pose.Position;
-                point.Transform.Rotation = pose.Rotation;
-                return point.Transform;
-            }).ToArray();
+        level.levelPos = LevelGroups.StartPoints(city);
     }
 
     /// <summary>The river and the quarry end a level for a car that falls in.</summary>

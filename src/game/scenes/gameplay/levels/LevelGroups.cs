@@ -1,3 +1,4 @@
+using SirenRush.Missions;
 using SirenRush.Scenes.Cities;
 
 namespace SirenRush.Scenes.Gameplay;
@@ -14,25 +15,29 @@ public static class LevelGroups
     public static Career Build(City city, Transform player)
     {
         var root = new GameObject("Levels");
-        var starts = new Transform[Missions.MissionTable.LevelCount];
-        var racing = new GameObject[starts.Length];
-        var police = new GameObject[starts.Length];
-        for (int level = 1; level <= starts.Length; level++)
+        var racing = new GameObject[MissionTable.LevelCount];
+        var police = new GameObject[racing.Length];
+        for (int level = 1; level <= racing.Length; level++)
         {
-            var layout = LevelLayouts.For(city, level);
-            starts[level - 1] = StartPoint(root, layout);
-            racing[level - 1] = Group(root, $"levels_Racing{level}", parent => Fill(parent, layout, city, player, police: false));
-            police[level - 1] = Group(root, $"levels_Police{level}", parent => Fill(parent, layout, city, player, police: true));
+            int l = level;   // each layout is worked out only when its group is first shown
+            racing[l - 1] = Group(root, $"levels_Racing{l}", parent => Fill(parent, LevelLayouts.For(city, l), city, player, police: false));
+            police[l - 1] = Group(root, $"levels_Police{l}", parent => Fill(parent, LevelLayouts.For(city, l), city, player, police: true));
         }
-        return new Career(starts, racing, police);
+        return new Career(StartPoints(city), racing, police);
     }
 
-    private static Transform StartPoint(GameObject root, LevelLayout layout)
+    /// <summary>The forty start points, "LevelPos1" to "LevelPos40"; free drive's reset uses them too.</summary>
+    public static Transform[] StartPoints(City city)
     {
-        var point = new GameObject($"LevelPos{layout.Level}", root.Transform);
-        point.Transform.Position = layout.Start.Position;
-        point.Transform.Rotation = layout.Start.Rotation;
-        return point.Transform;
+        var root = new GameObject("LevelStartPoints");
+        return Enumerable.Range(1, MissionTable.LevelCount).Select(level =>
+        {
+            var start = LevelLayouts.StartOf(city, level);
+            var point = new GameObject($"LevelPos{level}", root.Transform);
+            point.Transform.Position = start.Position;
+            point.Transform.Rotation = start.Rotation;
+            return point.Transform;
+        }).ToArray();
     }
 
     private static GameObject Group(GameObject root, string name, Action<Transform> build)
