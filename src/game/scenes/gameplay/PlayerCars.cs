@@ -5,9 +5,9 @@ using SirenRush.Scenes.Cities;
 namespace SirenRush.Scenes.Gameplay;
 
 /// <summary>
-/// The holder of the ten player cars, each fitted for a level (player input, road recovery, autopilot,
-/// boost, pickup collector, fuel tank and the three turrets), all
-/// hidden until the vehicle manager shows the one chosen in the garage.
+/// The holder of the ten player cars, each fitted for a level (player input, road recovery, boost,
+/// autopilot, pickup collector, fuel tank and the three turrets), all hidden until the vehicle manager
+/// shows the one chosen in the garage.
 /// </summary>
 public static class PlayerCars
 {
@@ -36,7 +36,8 @@ public static class PlayerCars
         for (int index = 0; index < CarTunings.PlayerCarCount; index++)
         {
             var car = CarFactory.PlayerCar(index, default, System.Numerics.Quaternion.Identity, holder.Transform);
-            Fit(car, city, camera);
+            var boost = FitForDriving(car, city, camera);
+            AddAutopilot(car, city, boost);
             MissionProps.FitPlayerCar(car, fuelGauge: null, projectile);
             car.Root.SetActive(false);
             cars.Add(car);
@@ -45,25 +46,38 @@ public static class PlayerCars
         return (holder, cars);
     }
 
-    private static void Fit(DrivenCar car, City city, Camera camera)
+    private static NosHolder FitForDriving(DrivenCar car, City city, Camera camera)
     {
         car.Root.AddComponent<VehicleRecovery>(r => r.Roads = city.Roads);
         car.Root.AddComponent<PlayerVehicleInput>();
-        var roads = car.Root.AddComponent<AIDriver>(d => { d.Roads = city.Roads; d.CruiseSpeedKmh = 100f; d.BendGrip = 10f; d.StopAtRouteEnd = false; d.Seed = 7; });
-        roads.Enabled = false;
-        var autopilot = car.Root.AddComponent<MissionAutopilot>(a =>
-        {
-            a.RoadDriver = roads;
-            a.Roads = city.Roads;
-            a.Hazards = city.WaterAreas.Concat(city.DropAreas).ToList();
-        });
-        autopilot.Enabled = false;
-        autopilot.Boost = car.Root.AddComponent<NosHolder>(n =>
+        return car.Root.AddComponent<NosHolder>(n =>
         {
             n.AfterBurner = car.Model.AfterBurner;
             n.mainCam = camera;
             n.minFOV = camera.FieldOfView;
             n.MaxFOV = camera.FieldOfView + 15f;
         });
+    }
+
+    /// <summary>The P key's driver, off until asked, with the road driver it hands the long way to.</summary>
+    private static void AddAutopilot(DrivenCar car, City city, NosHolder boost)
+    {
+        var roads = car.Root.AddComponent<AIDriver>(d =>
+        {
+            d.Roads = city.Roads;
+            d.CruiseSpeedKmh = 100f;
+            d.BendGrip = 10f;
+            d.StopAtRouteEnd = false;
+            d.Seed = 7;
+        });
+        roads.Enabled = false;
+        var autopilot = car.Root.AddComponent<MissionAutopilot>(a =>
+        {
+            a.RoadDriver = roads;
+            a.Roads = city.Roads;
+            a.Hazards = city.WaterAreas.Concat(city.DropAreas).ToList();
+            a.Boost = boost;
+        });
+        autopilot.Enabled = false;
     }
 }
