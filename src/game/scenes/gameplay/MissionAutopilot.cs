@@ -11,7 +11,7 @@ namespace SirenRush.Scenes.Gameplay;
 /// </summary>
 public sealed partial class MissionAutopilot : Component, IVehicleDriver
 {
-    public const float ChargeDistance = 60f;
+    public const float ChargeDistance = 90f;
     private const float RetargetSeconds = 0.5f, ReplanSeconds = 3f;
     private const float LowFuel = 0.3f;
 
