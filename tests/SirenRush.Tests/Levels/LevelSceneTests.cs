@@ -66,6 +66,14 @@ public sealed class LevelSceneTests : IDisposable
         Assert.False(level.FuelGauge!.GameObject.ActiveInHierarchy);
         Assert.Equal(1f, car.GetComponent<VehicleFuel>()!.Level);
         Assert.False(level.isGameFail);
+
+        // With nothing to hunt, the autopilot just drives the streets.
+        var from = car.Transform.Position;
+        AutopilotSwitch.instance!.AutopilotButtonClicked();
+        _game.Seconds(20);
+        Assert.True(AutopilotSwitch.instance.AutopilotOn);
+        float covered = System.Numerics.Vector3.Distance(from, car.Transform.Position);
+        Assert.True(covered > 80f, $"the autopilot moved the car only {covered:0} m");
         Assert.DoesNotContain(_game.Engine.Log.Lines(), l => l.Level == LogLevel.Error);
     }
 

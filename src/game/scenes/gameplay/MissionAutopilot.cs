@@ -7,7 +7,8 @@ namespace SirenRush.Scenes.Gameplay;
 /// A driver that plays the level by itself: it takes the roads to the nearest enemy car or pickup (or to a
 /// fuel can when the tank runs low), and within charging distance drives straight at it, backing off after
 /// each ram to charge again. Put it on a player car beside a disabled <see cref="AIDriver"/>, which does the
-/// road part. It shows the first levels can be won, and lets a player watch how.
+/// road part. With nothing to hunt, as in free drive, it cruises the streets. It shows the first levels can be
+/// won, and lets a player watch how.
 /// </summary>
 public sealed partial class MissionAutopilot : Component, IVehicleDriver
 {
@@ -51,7 +52,7 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
         _retargetIn -= dt;
         _replanIn -= dt;
         if (_retargetIn <= 0f) PickTarget(body.Position);
-        if (_target is null) { UseRoads(false); _car.Driver = this; return; }
+        if (_target is null) { Cruise(); return; }
         float distance = Flat(_target.Transform.Position - body.Position).Length();
         // At the junction nearest the target the roads have done their part: the rest is a straight run.
         bool arrived = RoadDriver is { Enabled: true, RouteFinished: true } && distance < ChargeDistance;
@@ -93,6 +94,15 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
             if (receiver.GetComponent<BoxCollider>() is { Enabled: true }) yield return receiver;
         foreach (var pickup in GameObject.FindGameObjectsWithTag(LevelTags.Badge))
             yield return pickup;
+    }
+
+    /// <summary>Nothing to hunt (free drive, or every target taken): just drive the streets.</summary>
+    private void Cruise()
+    {
+        if (Boost is not null) Boost.IsNosRun = false;
+        if (RoadDriver is null) return;
+        if (RoadDriver.Mode == AIDriveMode.FollowRoute) RoadDriver.Mode = AIDriveMode.Roam;
+        UseRoads(true);
     }
 
     private void UseRoads(bool on)
