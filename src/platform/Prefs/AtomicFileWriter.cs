@@ -7,7 +7,7 @@ namespace SirenRush.Platform;
 /// </summary>
 internal static class AtomicFileWriter
 {
-    /// <summary>Suffix of the temporary file; one left behind by a crash is simply overwritten next time.</summary>
+    /// <summary>Suffix of the temporary files, which are named "target.RANDOM.tmp".</summary>
     public const string TemporarySuffix = ".tmp";
 
     /// <summary>Writes <paramref name="bytes"/> to <paramref name="path"/>, creating its folder. Throws on IO failure.</summary>
@@ -16,11 +16,15 @@ internal static class AtomicFileWriter
         string fullPath = Path.GetFullPath(path);
         string directory = Path.GetDirectoryName(fullPath)!;
         Directory.CreateDirectory(directory);
-        string temporary = fullPath + TemporarySuffix;
+        // A name of its own that no one else uses, made with CreateNew: a failed write then removes only its own
+        // file, never one that another save (or another copy of the game) is still writing.
+        string temporary = fullPath + "." + Path.GetRandomFileName().Replace(".", "") + TemporarySuffix;
+        bool created = false;
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
+                created = true;
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
@@ -28,7 +32,7 @@ internal static class AtomicFileWriter
         }
         catch
         {
-            TryDelete(temporary);
+            if (created) TryDelete(temporary);
             throw;
         }
         DirectorySync.Flush(directory);

@@ -13,6 +13,12 @@ internal static class PreferenceFileFormat
 {
     public const int CurrentFormat = 1;
 
+    /// <summary>A real file holds a few kilobytes; anything past this is not the game's and is set aside unread.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
+    /// <summary>Longest key and longest string value kept; longer ones in a file count as damaged entries.</summary>
+    public const int MaxKeyLength = 1024, MaxStringLength = 64 * 1024;
+
     private const string NaNText = "NaN";
     private const string PositiveInfinityText = "Infinity";
     private const string NegativeInfinityText = "-Infinity";
@@ -27,9 +33,13 @@ internal static class PreferenceFileFormat
     /// <summary>What was read: the good entries, and how many entries had to be dropped.</summary>
     public sealed record ReadResult(Dictionary<string, PreferenceValue> Entries, int BadEntries);
 
-    /// <summary>Parses a whole file. Returns null when the file as a whole is unusable (not JSON, wrong shape, unknown format).</summary>
+    /// <summary>
+    /// Parses a whole file. Returns null when the file as a whole is unusable (not JSON, wrong shape, unknown format,
+    /// too large). Never throws on bad content.
+    /// </summary>
     public static ReadResult? Read(ReadOnlyMemory<byte> bytes)
     {
+        if (bytes.Length > MaxFileBytes) return null;
         // Some editors put a UTF-8 byte order mark in front; the JSON reader refuses it.
         if (bytes.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) bytes = bytes[3..];
 
@@ -49,13 +59,32 @@ internal static class PreferenceFileFormat
             int bad = 0;
             foreach (var property in entries.EnumerateObject())
             {
+                if (!TryReadKey(property, out var key)) { bad++; continue; }
                 // A repeated key means someone's edit went wrong; keep the last like JSON readers do, but count it.
-                if (result.ContainsKey(property.Name)) bad++;
-                if (TryReadEntry(property.Value, out var value)) result[property.Name] = value;
-                else { result.Remove(property.Name); bad++; }
+                if (result.ContainsKey(key)) bad++;
+                if (TryReadEntry(property.Value, out var value)) result[key] = value;
+                else { result.Remove(key); bad++; }
             }
             return new ReadResult(result, bad);
         }
+    }
+
+    private static bool TryReadKey(JsonProperty property, out string key)
+    {
+        key = "";
+        if (!TryGetText(() => property.Name, out var name) || name.Length > MaxKeyLength) return false;
+        key = name;
+        return true;
+    }
+
+    /// <summary>
+    /// The reader checks a string's UTF-8 and escapes only when it is turned into text: a Latin-1 byte left by a
+    /// hand edit, or a lone surrogate escape, fails there. Such a string makes its entry unusable, not the file.
+    /// </summary>
+    private static bool TryGetText(Func<string?> read, out string text)
+    {
+        try { text = read() ?? ""; return true; }
+        catch (InvalidOperationException) { text = ""; return false; }
     }
 
     private static bool TryReadEntry(JsonElement entry, out PreferenceValue value)
@@ -63,9 +92,10 @@ internal static class PreferenceFileFormat
         value = default;
         if (entry.ValueKind != JsonValueKind.Object
             || !entry.TryGetProperty("type", out var type) || type.ValueKind != JsonValueKind.String
+            || !TryGetText(type.GetString, out var typeName)
             || !entry.TryGetProperty("value", out var raw)) return false;
 
-        switch (type.GetString())
+        switch (typeName)
         {
             case "int" when raw.ValueKind == JsonValueKind.Number && raw.TryGetInt32(out var i):
                 value = PreferenceValue.OfInt(i);
@@ -73,8 +103,9 @@ internal static class PreferenceFileFormat
             case "float" when TryReadFloat(raw, out var f):
                 value = PreferenceValue.OfFloat(f);
                 return true;
-            case "string" when raw.ValueKind == JsonValueKind.String:
-                value = PreferenceValue.OfString(raw.GetString()!);
+            case "string" when raw.ValueKind == JsonValueKind.String && TryGetText(raw.GetString, out var text)
+                               && text.Length <= MaxStringLength:
+                value = PreferenceValue.OfString(text);
                 return true;
             default:
                 return false;
@@ -89,8 +120,8 @@ internal static class PreferenceFileFormat
             // The reader turns numbers beyond float range into infinity; that is not what was written, so refuse it.
             return raw.TryGetSingle(out value) && float.IsFinite(value);
         }
-        if (raw.ValueKind != JsonValueKind.String) return false;
-        switch (raw.GetString())
+        if (raw.ValueKind != JsonValueKind.String || !TryGetText(raw.GetString, out var text)) return false;
+        switch (text)
         {
             case NaNText: value = float.NaN; return true;
             case PositiveInfinityText: value = float.PositiveInfinity; return true;

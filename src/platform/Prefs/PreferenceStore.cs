@@ -3,8 +3,9 @@ namespace SirenRush.Platform;
 /// <summary>
 /// The player's saved preferences (volumes, controls, best times…): typed values under case-sensitive keys, kept
 /// in one JSON file. Changes are saved shortly after they happen (see <see cref="Tick"/>) and on quit
-/// (<see cref="Dispose"/>). File problems never reach the game: a damaged file is kept aside and the game
-/// starts from defaults; a failed save is logged and retried.
+/// (<see cref="Dispose"/>); the file is written on a worker thread, so a save costs a frame only a copy of the
+/// entries. File problems never reach the game: a damaged file is kept aside and the game starts from defaults;
+/// a file that is there but cannot be read is left alone and never saved over; a failed save is logged and retried.
 /// Main thread only.
 /// </summary>
 public sealed class PreferenceStore : IDisposable
@@ -14,28 +15,34 @@ public sealed class PreferenceStore : IDisposable
 
     private readonly DebugLog _log;
     private readonly Dictionary<string, PreferenceValue> _entries = new(StringComparer.Ordinal);
+    private readonly PreferenceSaver _saver;
     private double? _firstUnsavedChangeTime;
     private double _earliestRetryTime = double.NegativeInfinity;
 
-    // Set when the file on disk could be neither read nor moved aside: saving over it would destroy the
+    // Versions of the entries: bumped by every change; the one last handed to the saver; the one last written.
+    private long _version, _handedVersion, _savedVersion;
+    private bool _lastSaveFailed, _failureSinceLastTick;
+
+    // Set when the file on disk could not be read or moved aside: saving over it would destroy the
     // player's real progress, so this session's changes stay in memory only.
     private bool _savingDisabled;
 
-    /// <summary>Opens the store on <paramref name="filePath"/>, loading it when it exists. Never throws on IO problems.</summary>
+    /// <summary>Opens the store on <paramref name="filePath"/>, loading it when it exists. Never throws on file problems.</summary>
     public PreferenceStore(string filePath, DebugLog log)
     {
         ArgumentNullException.ThrowIfNull(filePath);
         ArgumentNullException.ThrowIfNull(log);
         FilePath = filePath;
         _log = log;
-        Load();
+        _saver = new PreferenceSaver(filePath);
+        LoadSafely();
     }
 
     /// <summary>The file the preferences are saved to.</summary>
     public string FilePath { get; }
 
-    /// <summary>True when something changed since the last successful save.</summary>
-    public bool IsDirty { get; private set; }
+    /// <summary>True when something changed that has not been handed to a save yet (or whose save failed).</summary>
+    public bool IsDirty => _version != _handedVersion;
 
     /// <summary>Real seconds between the first unsaved change being seen by <see cref="Tick"/> and the autosave.</summary>
     public double AutoSaveDelaySeconds { get; set; } = 1.0;
@@ -62,30 +69,30 @@ public sealed class PreferenceStore : IDisposable
     public void SetString(string key, string value) => Set(key, PreferenceValue.OfString(value ?? ""));
 
     /// <summary>
-    /// Saves now if anything changed since the last save. Returns false (and logs an error) when the file could
-    /// not be written; the changes stay pending. Never throws.
+    /// Starts saving now if anything changed since the last save, and returns at once: the file is written on a
+    /// worker thread. Returns false when this session cannot save (see the log at start). Never throws.
     /// </summary>
     public bool Flush()
     {
+        if (_savingDisabled) return false;
         if (!IsDirty) return true;
-        if (_savingDisabled)
-        {
-            _log.Error($"Preferences are not saved: {FilePath} could not be used when the game started.");
-            return false;
-        }
-        try
-        {
-            AtomicFileWriter.Write(FilePath, PreferenceFileFormat.Write(_entries));
-        }
-        catch (Exception e)
-        {
-            _log.Error($"Preferences could not be saved to {FilePath}: {e.Message}");
-            return false;
-        }
-        IsDirty = false;
+        // The worker gets a copy, so the game may go on changing entries while it writes.
+        _saver.Post(_version, new Dictionary<string, PreferenceValue>(_entries, StringComparer.Ordinal));
+        _handedVersion = _version;
         _firstUnsavedChangeTime = null;
-        _earliestRetryTime = double.NegativeInfinity;
         return true;
+    }
+
+    /// <summary>
+    /// Saves pending changes and waits until they are on disk. Returns false (and logs an error) when the file
+    /// could not be written; the changes stay pending. Never throws. For quitting and for QA scripts; the game's
+    /// own saves use <see cref="Flush"/>, which never holds up a frame.
+    /// </summary>
+    public bool Save()
+    {
+        if (!Flush()) return false;
+        WaitForPendingSave();
+        return !_lastSaveFailed && !IsDirty;
     }
 
     /// <summary>
@@ -94,7 +101,13 @@ public sealed class PreferenceStore : IDisposable
     /// </summary>
     public void Tick(double realTimeSeconds)
     {
-        if (!IsDirty) return;
+        CollectSaveOutcomes();
+        if (_failureSinceLastTick)
+        {
+            _failureSinceLastTick = false;
+            _earliestRetryTime = realTimeSeconds + Math.Max(AutoSaveDelaySeconds, RetryDelaySeconds);
+        }
+        if (!IsDirty || _savingDisabled) return;
         // A clock that went backwards (a new session clock) restarts the wait instead of stalling it.
         if (_firstUnsavedChangeTime is not { } since || realTimeSeconds < since)
         {
@@ -102,11 +115,36 @@ public sealed class PreferenceStore : IDisposable
             return;
         }
         if (realTimeSeconds - since < AutoSaveDelaySeconds || realTimeSeconds < _earliestRetryTime) return;
-        if (!Flush()) _earliestRetryTime = realTimeSeconds + Math.Max(AutoSaveDelaySeconds, RetryDelaySeconds);
+        Flush();
     }
 
-    /// <summary>Saves pending changes; the game calls it on quit. Never throws.</summary>
-    public void Dispose() => Flush();
+    /// <summary>Saves pending changes and waits for the disk; the game calls it on quit. Never throws.</summary>
+    public void Dispose() => Save();
+
+    /// <summary>Waits for the worker to finish what it was handed, then takes in how that went.</summary>
+    internal void WaitForPendingSave()
+    {
+        _saver.WaitUntilIdle();
+        CollectSaveOutcomes();
+    }
+
+    /// <summary>Logs failed writes; a failure of the newest hand-over makes its changes pending again.</summary>
+    private void CollectSaveOutcomes()
+    {
+        foreach (var outcome in _saver.TakeOutcomes())
+        {
+            if (outcome.Error is null)
+            {
+                _savedVersion = Math.Max(_savedVersion, outcome.Version);
+                _lastSaveFailed = false;
+                continue;
+            }
+            _log.Error($"Preferences could not be saved to {FilePath}: {outcome.Error}");
+            _failureSinceLastTick = true;
+            _lastSaveFailed = true;
+            if (outcome.Version == _handedVersion) _handedVersion = _savedVersion;
+        }
+    }
 
     private bool TryGet(string key, PreferenceKind kind, out PreferenceValue value)
     {
@@ -119,11 +157,31 @@ public sealed class PreferenceStore : IDisposable
         ArgumentNullException.ThrowIfNull(key);
         // Sliders set the same value every frame; only a real change should cost a disk write.
         if (_entries.TryGetValue(key, out var old) && old.SameAs(value)) return;
+        if (!FitsTheFile(key, value)) return;
+        if (!IsDirty) _firstUnsavedChangeTime = null;
         _entries[key] = value;
-        if (!IsDirty)
+        _version++;
+    }
+
+    /// <summary>A key or text the reader would refuse is never stored: saving it would make the whole file look damaged.</summary>
+    private bool FitsTheFile(string key, PreferenceValue value)
+    {
+        if (key.Length <= PreferenceFileFormat.MaxKeyLength && value.String.Length <= PreferenceFileFormat.MaxStringLength) return true;
+        _log.Warning($"Preference \"{Shortened(key)}\" not stored: its key or text is longer than the store keeps.");
+        return false;
+    }
+
+    private static string Shortened(string text) => text.Length <= 40 ? text : text[..40] + "…";
+
+    /// <summary>No problem with the file may stop the game: whatever goes wrong, it starts from defaults.</summary>
+    private void LoadSafely()
+    {
+        try { Load(); }
+        catch (Exception e)
         {
-            IsDirty = true;
-            _firstUnsavedChangeTime = null;
+            _entries.Clear();
+            _log.Error($"Preferences file {FilePath} could not be loaded ({e.GetType().Name}: {e.Message}); playing from defaults, and nothing is saved over it this session.");
+            _savingDisabled = true;
         }
     }
 
@@ -131,20 +189,23 @@ public sealed class PreferenceStore : IDisposable
     {
         if (Directory.Exists(FilePath))
         {
-            _log.Error($"Preferences path {FilePath} is a folder; starting from defaults and not saving there.");
-            _savingDisabled = true;
+            RefuseToSave("is a folder");
             return;
         }
+        // A dangling link counts as there: File.Exists sees the link itself.
+        if (!File.Exists(FilePath)) return;
 
-        byte[] bytes;
-        try
-        {
-            if (!File.Exists(FilePath)) return;
-            bytes = File.ReadAllBytes(FilePath);
-        }
+        byte[]? bytes;
+        try { bytes = ReadAtMost(FilePath, PreferenceFileFormat.MaxFileBytes); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            SetAsideUnusableFile($"cannot be read ({e.Message})");
+            // Unreadable is not damaged: the progress may be intact behind a permission or a link; leave it be.
+            RefuseToSave($"cannot be read ({e.Message})");
+            return;
+        }
+        if (bytes is null)
+        {
+            SetAsideUnusableFile($"is larger than {PreferenceFileFormat.MaxFileBytes / 1024} KB, far more than the game ever saves");
             return;
         }
 
@@ -159,6 +220,27 @@ public sealed class PreferenceStore : IDisposable
         if (read.BadEntries > 0) KeepCopyOfPartlyDamagedFile(read.BadEntries);
     }
 
+    /// <summary>The file's bytes, or null when it holds more than <paramref name="limit"/> (read no further: it may never end).</summary>
+    private static byte[]? ReadAtMost(string path, int limit)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var buffer = new byte[64 * 1024];
+        using var bytes = new MemoryStream();
+        int read;
+        while ((read = stream.Read(buffer, 0, buffer.Length)) > 0)
+        {
+            bytes.Write(buffer, 0, read);
+            if (bytes.Length > limit) return null;
+        }
+        return bytes.ToArray();
+    }
+
+    private void RefuseToSave(string problem)
+    {
+        _log.Error($"Preferences file {FilePath} {problem}; playing from defaults, and nothing is saved over it this session.");
+        _savingDisabled = true;
+    }
+
     private void SetAsideUnusableFile(string problem)
     {
         try
@@ -168,8 +250,7 @@ public sealed class PreferenceStore : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            _log.Error($"Preferences file {FilePath} {problem} and could not be moved aside ({e.Message}); starting from defaults, and this session's changes will not be saved over it.");
-            _savingDisabled = true;
+            RefuseToSave($"{problem} and could not be moved aside ({e.Message})");
         }
     }
 
@@ -179,6 +260,8 @@ public sealed class PreferenceStore : IDisposable
         {
             string copy = DamagedFileArchive.CopyAside(FilePath);
             _log.Warning($"Preferences file {FilePath} had {badEntries} unusable entries; kept the rest and saved the original as {copy}.");
+            // The original is safe aside: the next save writes the good entries back, so the next start is clean.
+            _version++;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {

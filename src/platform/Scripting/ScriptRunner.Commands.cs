@@ -103,7 +103,7 @@ public sealed partial class ScriptRunner
         var store = _engine.Prefs;
         if (a[0].Value == "flush")
         {
-            if (!store.Flush()) throw new ScriptFailure("the store could not be written (see the log)");
+            if (!store.Save()) throw new ScriptFailure("the store could not be written (see the log)");
             yield break;
         }
         string type = a[1].Value, key = a[2].Value;

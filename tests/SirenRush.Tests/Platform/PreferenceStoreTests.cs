@@ -126,26 +126,51 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void FlushLeavesOneCompleteFileAndNoTemporaryFile()
+    public void SaveLeavesOneCompleteFileAndNoTemporaryFileOfItsOwn()
     {
         string nested = Path.Combine(_folder, "not", "yet", "made", "prefs.json");
-        File.WriteAllText(PrefsPath + ".tmp", "left over by a crash");
         using var store = Open(nested);
         store.SetInt("Laps", 5);
 
-        Assert.True(store.Flush());
+        Assert.True(store.Save());
 
         Assert.False(store.IsDirty);
         Assert.Equal([nested], Directory.GetFiles(Path.GetDirectoryName(nested)!));
         using var written = JsonDocument.Parse(File.ReadAllBytes(nested));
         Assert.Equal(1, written.RootElement.GetProperty("format").GetInt32());
         Assert.Equal(5, written.RootElement.GetProperty("entries").GetProperty("Laps").GetProperty("value").GetInt32());
+    }
 
-        // Same folder as a stale temporary file: it is overwritten and gone afterwards.
-        using var beside = Open();
-        beside.SetInt("Laps", 6);
-        Assert.True(beside.Flush());
-        Assert.Equal([PrefsPath], Directory.GetFiles(_folder));
+    [Fact]
+    public void AFailedWriteNeverDeletesATemporaryFileItDidNotCreate()
+    {
+        // Another copy of the game, or a save of this one still under way, owns these.
+        string[] others = [PrefsPath + ".tmp", PrefsPath + ".abc123.tmp"];
+        foreach (var other in others) File.WriteAllText(other, "someone else's save in progress");
+        Directory.CreateDirectory(PrefsPath); // the rename over the target fails
+
+        Assert.ThrowsAny<IOException>(() => AtomicFileWriter.Write(PrefsPath, "{}"u8));
+
+        foreach (var other in others) Assert.Equal("someone else's save in progress", File.ReadAllText(other));
+        Assert.Equal(others.Order(), Directory.GetFiles(_folder).Order());
+    }
+
+    [Fact]
+    public void FlushHandsACopyToTheWriterAndNothingFlushedIsLostOnQuit()
+    {
+        var store = Open();
+        for (int i = 0; i < 200; i++)
+        {
+            store.SetInt("Lap" + i, i);
+            Assert.True(store.Flush()); // as the data manager's setters do, one after another within a frame
+        }
+        store.SetString("Driver", "Ada"); // changed while the writer may still be busy
+        store.Dispose();
+
+        using var reopened = Open();
+        Assert.Equal(199, reopened.GetInt("Lap199"));
+        Assert.Equal("Ada", reopened.GetString("Driver"));
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
     }
 
     [Fact]
@@ -153,12 +178,13 @@ public sealed class PreferenceStoreTests : IDisposable
     {
         using var store = Open();
         store.SetFloat("Music", 0.5f);
-        Assert.True(store.Flush());
+        Assert.True(store.Save());
         File.Delete(PrefsPath);
 
         store.SetFloat("Music", 0.5f); // same value, as a slider held still sends every frame
         Assert.False(store.IsDirty);
         Assert.True(store.Flush());
+        store.WaitForPendingSave();
         Assert.False(File.Exists(PrefsPath));
 
         store.SetFloat("Music", 0.6f);
@@ -182,6 +208,7 @@ public sealed class PreferenceStoreTests : IDisposable
 
         store.Tick(101.5);
         Assert.False(store.IsDirty);
+        store.WaitForPendingSave();
         using var reopened = Open();
         Assert.Equal(5, reopened.GetInt("Laps"));
     }
@@ -221,7 +248,7 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.True(Logged(LogLevel.Warning, PrefsPath) && Logged(LogLevel.Warning, aside));
 
         store.SetInt("Laps", 2);
-        Assert.True(store.Flush());
+        Assert.True(store.Save());
         using var reopened = Open();
         Assert.Equal(2, reopened.GetInt("Laps"));
     }
@@ -283,27 +310,126 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.True(Logged(LogLevel.Warning, "8 unusable entries"));
     }
 
-    [Fact]
-    public void UnwritablePathIsLoggedNeverThrownAndRetriedCalmly()
+    /// <summary>
+    /// Files that parse but hold entries the reader cannot use: text that is not UTF-8 (a Latin-1 byte from a hand
+    /// edit), a lone surrogate escape, in a key, a type or a value, and keys or texts far past any the game writes.
+    /// </summary>
+    public static TheoryData<string, byte[]> PartlyDamagedFiles()
     {
-        Directory.CreateDirectory(PrefsPath); // a folder where the file should be: readable by nobody, writable by nobody
+        static byte[] File(string entry) => Encoding.UTF8.GetBytes(
+            "{\"format\":1,\"entries\":{\"Laps\":{\"type\":\"int\",\"value\":5}," + entry + "}}");
+        static byte[] WithByte(string entry, byte raw) =>
+            File(entry).SelectMany(b => b == (byte)'~' ? new[] { raw } : new[] { b }).ToArray();
+        return new()
+        {
+            { "Latin-1 byte in a value", WithByte("\"playerName\":{\"type\":\"string\",\"value\":\"Caf~\"}", 0xE9) },
+            { "Latin-1 byte in a key", WithByte("\"Caf~\":{\"type\":\"int\",\"value\":1}", 0xE9) },
+            { "Latin-1 byte in a type", WithByte("\"Name\":{\"type\":\"str~ng\",\"value\":\"x\"}", 0xE9) },
+            { "lone surrogate in a value", File("\"playerName\":{\"type\":\"string\",\"value\":\"\\ud800\"}") },
+            { "lone surrogate in a key", File("\"\\ud800\":{\"type\":\"int\",\"value\":1}") },
+            { "lone surrogate in a type", File("\"Name\":{\"type\":\"\\udfff\",\"value\":\"x\"}") },
+            { "lone surrogate in a float's text", File("\"Music\":{\"type\":\"float\",\"value\":\"\\ud800\"}") },
+            { "overlong key", File("\"" + new string('k', 5000) + "\":{\"type\":\"int\",\"value\":1}") },
+            { "overlong text", File("\"playerName\":{\"type\":\"string\",\"value\":\"" + new string('x', 100_000) + "\"}") },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(PartlyDamagedFiles))]
+    public void EntryTheReaderCannotUseIsDroppedAndTheRestKept(string variant, byte[] content)
+    {
+        File.WriteAllBytes(PrefsPath, content);
+
+        using var store = Open();
+
+        Assert.True(5 == store.GetInt("Laps"), variant);
+        Assert.Equal("-", store.GetString("playerName", "-"));
+        Assert.Equal(content, File.ReadAllBytes(Assert.Single(DamagedCopies())));
+        Assert.True(Logged(LogLevel.Warning, "1 unusable entries"), variant);
+
+        // The good entries are written back, so the next start is clean.
+        Assert.True(store.Save());
+        using var reopened = Open();
+        Assert.Equal(5, reopened.GetInt("Laps"));
+        Assert.Single(DamagedCopies());
+    }
+
+    [Fact]
+    public void FileFarLargerThanAnySaveIsMovedAsideUnread()
+    {
+        // Valid JSON with a good entry, padded past the limit.
+        var content = Encoding.UTF8.GetBytes("{\"format\":1,\"entries\":{\"Laps\":{\"type\":\"int\",\"value\":1}},\"pad\":\""
+            + new string(' ', PreferenceFileFormat.MaxFileBytes) + "\"}");
+        File.WriteAllBytes(PrefsPath, content);
+
+        using var store = Open();
+
+        Assert.Equal(-1, store.GetInt("Laps", -1));
+        Assert.False(File.Exists(PrefsPath));
+        Assert.Equal(content.Length, new FileInfo(Assert.Single(DamagedCopies())).Length);
+        Assert.True(Logged(LogLevel.Warning, "larger than 1024 KB"));
+    }
+
+    [Fact]
+    public void TextTooLongToSaveIsNotStored()
+    {
+        using var store = Open();
+        store.SetString("playerName", "Ada");
+        store.SetString("playerName", new string('x', PreferenceFileFormat.MaxStringLength + 1));
+
+        Assert.Equal("Ada", store.GetString("playerName"));
+        Assert.True(Logged(LogLevel.Warning, "playerName"));
+    }
+
+    /// <summary>A file that is there but cannot be read may hold intact progress: it is neither moved nor saved over.</summary>
+    [Theory]
+    [InlineData("dangling link")]
+    [InlineData("folder")]
+    public void UnreadableFileIsLeftAloneAndNeverSavedOver(string kind)
+    {
+        if (kind == "folder") Directory.CreateDirectory(PrefsPath);
+        else File.CreateSymbolicLink(PrefsPath, Path.Combine(_folder, "unmounted", "prefs.json"));
+
         var store = Open();
+        Assert.Equal(3, store.GetInt("Laps", 3));
+        store.SetInt("Laps", 4);
+        Assert.False(store.Save());
+        for (double t = 0; t <= 5; t += 1.0 / 60) store.Tick(t);
+        store.Dispose();
+
+        Assert.Single(_log.Lines(), l => l.Level is LogLevel.Error or LogLevel.Warning);
         Assert.True(Logged(LogLevel.Error, PrefsPath));
+        Assert.Empty(DamagedCopies());
+        if (kind == "folder") Assert.True(Directory.Exists(PrefsPath));
+        else Assert.NotNull(new FileInfo(PrefsPath).LinkTarget);
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
+    }
+
+    [Fact]
+    public void FailedSaveIsLoggedNeverThrownAndRetriedCalmly()
+    {
+        File.WriteAllText(Path.Combine(_folder, "blocker"), "a file where the folder should be");
+        string path = Path.Combine(_folder, "blocker", "prefs.json");
+        var store = Open(path);
         Assert.Equal(3, store.GetInt("Laps", 3));
 
         store.SetInt("Laps", 4);
         long before = _log.NextSequence;
-        Assert.False(store.Flush());
+        Assert.False(store.Save());
         Assert.True(store.IsDirty);
         Assert.Equal(4, store.GetInt("Laps"));
         Assert.Single(_log.Lines(before), l => l.Level == LogLevel.Error);
 
-        // Autosave keeps failing, but must not write an error every frame.
+        // Autosave keeps trying, but must not write an error every frame: one try each 10 s.
         before = _log.NextSequence;
-        for (double t = 0; t <= 5; t += 1.0 / 60) store.Tick(t);
-        Assert.Single(_log.Lines(before), l => l.Level == LogLevel.Error);
+        for (double t = 0; t <= 25; t += 1.0 / 60)
+        {
+            store.Tick(t);
+            store.WaitForPendingSave();
+        }
+        Assert.Equal(2, _log.Lines(before).Count(l => l.Level == LogLevel.Error));
 
         store.Dispose();
-        Assert.False(File.Exists(PrefsPath + ".tmp"));
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp", SearchOption.AllDirectories));
     }
 }
