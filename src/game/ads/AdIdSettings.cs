@@ -1,43 +1,33 @@
-using System.Text.Json;
-
 namespace SirenRush.Ads;
 
 /// <summary>
 /// The ad networks' ids come from the game's settings file (section "adIds"), never from the code, so a
-/// build for another account only changes configuration. The file is read once per run.
+/// build for another account only changes configuration. The file is read once per run. An absent id is
+/// empty (that network stays unset); a bad one is empty too, with one warning, and never stops a scene.
 /// </summary>
 public static class AdIdSettings
 {
-    private static readonly JsonDocumentOptions Lenient = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    private static readonly string[] Names =
+        ["networkAAppId", "networkABannerId", "networkAInterstitialId", "networkARewardedVideoId", "networkDAdId", "networkCAdId"];
+
     private static readonly Dictionary<string, Dictionary<string, string>> ReadFiles = new();
 
     public static void Apply(AdIds ids, string settingsPath)
     {
         var values = Read(settingsPath);
-        ids.NetworkAAppId = values.GetValueOrDefault("networkAAppId", "");
-        ids.NetworkABannerId = values.GetValueOrDefault("networkABannerId", "");
-        ids.NetworkAInterstitialId = values.GetValueOrDefault("networkAInterstitialId", "");
-        ids.NetworkARewardedVideoId = values.GetValueOrDefault("networkARewardedVideoId", "");
-        ids.NetworkDAdId = values.GetValueOrDefault("networkDAdId", "");
-        ids.NetworkCAdId = values.GetValueOrDefault("networkCAdId", "");
+        ids.NetworkAAppId = values["networkAAppId"];
+        ids.NetworkABannerId = values["networkABannerId"];
+        ids.NetworkAInterstitialId = values["networkAInterstitialId"];
+        ids.NetworkARewardedVideoId = values["networkARewardedVideoId"];
+        ids.NetworkDAdId = values["networkDAdId"];
+        ids.NetworkCAdId = values["networkCAdId"];
     }
 
     private static Dictionary<string, string> Read(string settingsPath)
     {
         if (ReadFiles.TryGetValue(settingsPath, out var cached)) return cached;
-        var values = new Dictionary<string, string>();
-        try
-        {
-            using var doc = JsonDocument.Parse(File.ReadAllText(settingsPath), Lenient);
-            if (doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty("adIds", out var section)
-                && section.ValueKind == JsonValueKind.Object)
-                foreach (var entry in section.EnumerateObject())
-                    if (entry.Value.ValueKind == JsonValueKind.String) values[entry.Name] = entry.Value.GetString() ?? "";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            Log.Warning($"Ad ids not read from {settingsPath}: {e.Message}");
-        }
+        var section = SettingsFile.Load(settingsPath, Engine.Current.Log).Section("adIds");
+        var values = Names.ToDictionary(name => name, name => section.Text(name, "", emptyAllowed: true));
         ReadFiles[settingsPath] = values;
         return values;
     }

@@ -1,6 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
-
 namespace SirenRush.Platform;
 
 /// <summary>
@@ -32,71 +29,25 @@ public sealed class DeviceSettings
     public int NetworkProbePort { get; init; } = 443;
 
     /// <summary>
-    /// Reads <paramref name="path"/>. Values absent from the file keep their defaults; a missing or unreadable
-    /// file, or one that is not a settings object, gives all defaults and a warning in <paramref name="log"/>.
-    /// An empty value or an impossible port is replaced by its default, with a warning. Never throws on IO problems.
+    /// Reads <paramref name="path"/>. Values absent from the file keep their defaults without a word; a missing or
+    /// unreadable file, or one that is not a settings object, gives all defaults and a warning in <paramref name="log"/>.
+    /// A bad value (empty, not text, an impossible port) is replaced by its default, with a warning. Never throws on
+    /// IO problems.
     /// </summary>
-    public static DeviceSettings Load(string path, DebugLog log)
-    {
-        ArgumentNullException.ThrowIfNull(path);
-        ArgumentNullException.ThrowIfNull(log);
-        DeviceSettings? loaded;
-        try
-        {
-            using var stream = File.OpenRead(path);
-            loaded = JsonSerializer.Deserialize(stream, DeviceSettingsJson.Default.DeviceSettings);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            log.Warning($"Device settings file {path} not found; using defaults.");
-            return new DeviceSettings();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
-        {
-            log.Warning($"Device settings file {path} is unusable ({e.Message}); using defaults.");
-            return new DeviceSettings();
-        }
-        if (loaded is null)
-        {
-            log.Warning($"Device settings file {path} holds no settings; using defaults.");
-            return new DeviceSettings();
-        }
-        return loaded.WithDefaultsForBadValues(path, log);
-    }
+    public static DeviceSettings Load(string path, DebugLog log) => From(SettingsFile.Load(path, log));
 
-    private DeviceSettings WithDefaultsForBadValues(string path, DebugLog log)
+    private static DeviceSettings From(SettingsFile file)
     {
         var defaults = new DeviceSettings();
-        string Text(string? value, string fallback, string name)
-        {
-            if (!string.IsNullOrWhiteSpace(value)) return value;
-            log.Warning($"Device settings file {path}: {name} is empty; using the default.");
-            return fallback;
-        }
-        int port = NetworkProbePort;
-        if (port is < 1 or > 65535)
-        {
-            log.Warning($"Device settings file {path}: networkProbePort {port} is not a TCP port; using the default.");
-            port = defaults.NetworkProbePort;
-        }
         return new DeviceSettings
         {
-            PackageId = Text(PackageId, defaults.PackageId, "packageId"),
-            StoreAppDetailsAddress = Text(StoreAppDetailsAddress, defaults.StoreAppDetailsAddress, "storeAppDetailsAddress"),
-            PublisherPageAddress = Text(PublisherPageAddress, defaults.PublisherPageAddress, "publisherPageAddress"),
-            PrivacyPolicyAddress = Text(PrivacyPolicyAddress, defaults.PrivacyPolicyAddress, "privacyPolicyAddress"),
-            PausePrivacyPolicyAddress = Text(PausePrivacyPolicyAddress, defaults.PausePrivacyPolicyAddress, "pausePrivacyPolicyAddress"),
-            NetworkProbeHost = Text(NetworkProbeHost, defaults.NetworkProbeHost, "networkProbeHost"),
-            NetworkProbePort = port,
+            PackageId = file.Text("packageId", defaults.PackageId),
+            StoreAppDetailsAddress = file.Text("storeAppDetailsAddress", defaults.StoreAppDetailsAddress),
+            PublisherPageAddress = file.Text("publisherPageAddress", defaults.PublisherPageAddress),
+            PrivacyPolicyAddress = file.Text("privacyPolicyAddress", defaults.PrivacyPolicyAddress),
+            PausePrivacyPolicyAddress = file.Text("pausePrivacyPolicyAddress", defaults.PausePrivacyPolicyAddress),
+            NetworkProbeHost = file.Text("networkProbeHost", defaults.NetworkProbeHost),
+            NetworkProbePort = file.Int("networkProbePort", defaults.NetworkProbePort, 1, 65535),
         };
     }
 }
-
-/// <summary>Compiled JSON reader for <see cref="DeviceSettings"/> (no reflection, so trimmed builds work).</summary>
-[JsonSourceGenerationOptions(
-    PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
-    PropertyNameCaseInsensitive = true,
-    ReadCommentHandling = JsonCommentHandling.Skip,
-    AllowTrailingCommas = true)]
-[JsonSerializable(typeof(DeviceSettings))]
-internal sealed partial class DeviceSettingsJson : JsonSerializerContext;

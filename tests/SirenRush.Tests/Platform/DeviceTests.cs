@@ -246,6 +246,28 @@ public sealed class DeviceTests : IDisposable
         Assert.Equal("com.example.other", Service(settings).PackageId);
     }
 
+    /// <summary>Each bad value costs only itself, with a warning that names it; a value the file leaves out is no warning.</summary>
+    [Theory]
+    [InlineData("""{"packageId": "\ud800", "networkProbeHost": "probe.example.org"}""", "packageId")]
+    [InlineData("""{"packageId": 12, "networkProbeHost": "probe.example.org"}""", "packageId")]
+    [InlineData("""{"packageId": "", "networkProbeHost": "probe.example.org"}""", "packageId")]
+    [InlineData("""{"networkProbePort": "four hundred", "networkProbeHost": "probe.example.org"}""", "networkProbePort")]
+    [InlineData("""{"networkProbePort": 0, "networkProbeHost": "probe.example.org"}""", "networkProbePort")]
+    [InlineData("""{"\udc00": "x", "networkProbeHost": "probe.example.org"}""", "name")]
+    [InlineData("""{"networkProbeHost": "probe.example.org", "adIds": {}}""", null)]
+    public void ABadSettingIsAWarningAndItsDefaultAndAnAbsentOneIsNoWarning(string content, string? badName)
+    {
+        string path = Path.Combine(_folder, "device.json");
+        File.WriteAllText(path, content);
+
+        var settings = DeviceSettings.Load(path, _log);
+
+        AssertSame(new DeviceSettings { NetworkProbeHost = "probe.example.org" }, settings);
+        var warnings = _log.Lines().Where(l => l.Level == LogLevel.Warning).ToList();
+        if (badName is null) Assert.Empty(warnings);
+        else Assert.Contains(badName, Assert.Single(warnings).Message);
+    }
+
     private static void AssertSame(DeviceSettings expected, DeviceSettings actual)
     {
         Assert.Equal(expected.PackageId, actual.PackageId);
