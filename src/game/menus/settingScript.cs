@@ -50,11 +50,15 @@ public sealed class settingScript : Component
         defaultSettings();
     }
 
-    /// <summary>Shows and applies what is stored; also the dialog's close-with-cross.</summary>
+    /// <summary>
+    /// Shows and applies what is stored; also the dialog's close-with-cross. The dialog's choices (what save would
+    /// write, the arrows' label and counter) follow the stored ones too, so the dialog never shows one level and
+    /// saves another.
+    /// </summary>
     public void defaultSettings()
     {
-        float sound = Prefs.GetFloat(PrefKeys.Sound, PrefDefaults.Sound);
-        float music = Prefs.GetFloat(PrefKeys.Music, PrefDefaults.Music);
+        float sound = StoredSetting.Volume(PrefKeys.Sound, PrefDefaults.Sound);
+        float music = StoredSetting.Volume(PrefKeys.Music, PrefDefaults.Music);
         Log.Info("Sound: " + sound + " Music: " + music + " Default");
         SetMusicVolume(music);
         SetEffectsVolume(sound);
@@ -85,8 +89,8 @@ public sealed class settingScript : Component
     public void graphicsSettingHigh() => PickQuality(2);
 
     // The arrows stop at Low and High: an endless counter would save levels the game does not have.
-    public void SetQualityLeft() => CycleQuality(Math.Max(0, tempValueofGraphics - 1));
-    public void SetQualityRight() => CycleQuality(Math.Min(HighestQuality, tempValueofGraphics + 1));
+    public void SetQualityLeft() => PickQuality(Math.Max(0, tempValueofGraphics - 1));
+    public void SetQualityRight() => PickQuality(Math.Min(HighestQuality, tempValueofGraphics + 1));
 
     public void buttonMode()
     {
@@ -105,6 +109,9 @@ public sealed class settingScript : Component
     /// <summary>The joystick is remembered but steers as the previous mode did.</summary>
     public void joyStickMode() => PickControls(3, null);
 
+    public const string SavedToast = "Settings saved";
+
+    /// <summary>Stores the choices, starts writing them to disk and says so.</summary>
     public void saveButtonClicked()
     {
         Prefs.SetInt(PrefKeys.Quality, qualityCount);
@@ -114,6 +121,8 @@ public sealed class settingScript : Component
         SetMusicVolume(musicVolume);
         SetEffectsVolume(soundVolume);
         Log.Info("Sound: " + soundVolume + " Music: " + musicVolume + " Save");
+        Prefs.Flush();
+        Engine.Current.Ui.ShowToast(SavedToast);
     }
 
     private void SetMusicVolume(float volume)
@@ -148,7 +157,7 @@ public sealed class settingScript : Component
         int q = Prefs.GetInt(PrefKeys.Quality, PrefDefaults.Quality);
         Engine.Current.Quality.Level = q;
         Log.Info("tempQuality " + q);
-        if (q is >= 0 and <= HighestQuality) HighlightQuality(q);
+        if (q is >= 0 and <= HighestQuality) ShowQuality(q);
     }
 
     private void ApplyStoredControls()
@@ -158,22 +167,15 @@ public sealed class settingScript : Component
         if (c is < 0 or > 3) return;
         if (c < 3) VehicleInputSettings.Current.MobileMode = (MobileControlMode)c;
         if (c == 2) Log.Info("steer");
+        controlsCount = c;
         EnableOnly(ControlHovers, c);
     }
 
+    // The option tiles and the arrows are two ways to pick one level: each shows what the other picked.
     private void PickQuality(int level)
     {
         Engine.Current.Quality.Level = level;
-        qualityCount = level;
-        HighlightQuality(level);
-    }
-
-    private void CycleQuality(int level)
-    {
-        tempValueofGraphics = level;
-        if (IsAlive(gfxText)) gfxText.Content = QualityLabels[level];
-        Engine.Current.Quality.Level = level;
-        qualityCount = level;
+        ShowQuality(level);
     }
 
     private void PickControls(int index, MobileControlMode? mode)
@@ -184,8 +186,12 @@ public sealed class settingScript : Component
         Brighten(ControlOptions, index);
     }
 
-    private void HighlightQuality(int level)
+    /// <summary>The level to save, the highlighted tile and the arrows' counter and label, all at <paramref name="level"/>.</summary>
+    private void ShowQuality(int level)
     {
+        qualityCount = level;
+        tempValueofGraphics = level;
+        if (IsAlive(gfxText)) gfxText.Content = QualityLabels[level];
         EnableOnly(QualityHovers, level);
         Brighten(QualityOptions, level);
     }

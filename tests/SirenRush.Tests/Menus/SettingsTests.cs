@@ -70,7 +70,7 @@ public class SettingsTests
     }
 
     [Fact]
-    public void Saving_before_any_pick_writes_medium_and_touch_buttons_whatever_was_stored()
+    public void Saving_before_any_pick_keeps_what_is_stored_as_the_dialog_shows_it()
     {
         using var game = new MenuGame();
         Prefs.SetInt(PrefKeys.Quality, 2);
@@ -78,9 +78,79 @@ public class SettingsTests
         game.Open("Main Menu");
         game.Click("SettingsButton");
         Assert.Equal(2, Quality(game));
+        Assert.Equal(("HighQualityButton", "JoystickControlButton"), (Group(game, QualityOptions).Highlighted, Group(game, ControlOptions).Highlighted));
 
         game.Click("SaveSettingsButton");
-        Assert.Equal((1, 0), (Prefs.GetInt(PrefKeys.Quality), Prefs.GetInt(PrefKeys.Controls)));
+        Assert.Equal((2, 3), (Prefs.GetInt(PrefKeys.Quality), Prefs.GetInt(PrefKeys.Controls)));
+    }
+
+    /// <summary>The tiles, the arrows' label and what save writes name one level, whichever way it was picked.</summary>
+    [Theory]
+    [InlineData(null, "", "MediumQualityButton", "Medium")]
+    [InlineData(0, "", "LowQualityButton", "Low")]
+    [InlineData(2, "", "HighQualityButton", "High")]
+    [InlineData(null, "HighQualityButton", "HighQualityButton", "High")]
+    [InlineData(null, "QualityLeftButton", "LowQualityButton", "Low")]
+    [InlineData(2, "QualityLeftButton", "MediumQualityButton", "Medium")]
+    [InlineData(0, "QualityRightButton,QualityRightButton", "HighQualityButton", "High")]
+    public void The_quality_label_agrees_with_the_highlighted_level(int? stored, string clicks, string highlighted, string label)
+    {
+        using var game = new MenuGame();
+        if (stored is { } q) Prefs.SetInt(PrefKeys.Quality, q);
+        game.Open("Main Menu");
+        game.Click("SettingsButton");
+        foreach (var click in clicks.Split(',', StringSplitOptions.RemoveEmptyEntries)) game.Click(click);
+
+        Assert.Equal((highlighted, highlighted), Group(game, QualityOptions));
+        Assert.Equal(label, game.TextOf("GfxText"));
+        Assert.Equal(Array.IndexOf(QualityOptions, highlighted), Settings.qualityCount);
+        Assert.Equal(Settings.qualityCount, Quality(game));
+    }
+
+    [Fact]
+    public void Save_says_so_and_the_dialog_opens_again_on_what_was_saved()
+    {
+        using var game = OpenSettings();
+        game.Click("HighQualityButton");
+        game.Click("SteeringControlButton");
+        game.Drag("SoundSlider", 0.25f);
+        game.Click("SaveSettingsButton");
+        Assert.Equal(settingScript.SavedToast, game.Engine.Ui.CurrentToast);
+        float sound = Prefs.GetFloat(PrefKeys.Sound);
+
+        game.Click("LowQualityButton");   // tried, not saved
+        game.Click("CloseSettingsButton");
+        game.Click("SettingsButton");
+
+        Assert.Equal(("HighQualityButton", "High"), (Group(game, QualityOptions).Highlighted, game.TextOf("GfxText")));
+        Assert.Equal("SteeringControlButton", Group(game, ControlOptions).Highlighted);
+        Assert.Equal((sound, sound), (Settings.soundSlider!.Value, Settings.soundVolume));
+        game.Click("SaveSettingsButton");
+        Assert.Equal((2, 2, sound), (Prefs.GetInt(PrefKeys.Quality), Prefs.GetInt(PrefKeys.Controls), Prefs.GetFloat(PrefKeys.Sound)));
+    }
+
+    /// <summary>A stored volume that is not a number or out of range still lets the rest of the stored settings apply.</summary>
+    [Theory]
+    [InlineData(float.NaN, 1f)]
+    [InlineData(float.PositiveInfinity, 1f)]
+    [InlineData(float.NegativeInfinity, 0f)]
+    [InlineData(7f, 1f)]
+    [InlineData(-0.5f, 0f)]
+    public void A_stored_volume_is_made_finite_and_in_range_where_it_is_used(float stored, float used)
+    {
+        using var game = new MenuGame();
+        Prefs.SetFloat(PrefKeys.Sound, stored);
+        Prefs.SetFloat(PrefKeys.Music, stored);
+        Prefs.SetInt(PrefKeys.Quality, 2);
+        Prefs.SetInt(PrefKeys.Controls, 1);
+        game.Open("Main Menu");
+        game.Click("SettingsButton");
+
+        Assert.Equal((used, used), (Settings.soundSlider!.Value, Settings.musicSlider!.Value));
+        Assert.Equal(used, game.Component<AudioSource>("MenuSounds").Volume);
+        Assert.Equal((2, MobileControlMode.Tilt), (Quality(game), Steering));
+        Assert.Contains(game.Engine.Log.Lines(), l => l.Level == LogLevel.Warning && l.Message.Contains("\"Music\""));
+        Assert.DoesNotContain(game.Engine.Log.Lines(), l => l.Level == LogLevel.Error);
     }
 
     [Fact]
