@@ -133,8 +133,8 @@ public sealed class gameComplete_Fail : Component
 
     private static void Pay(Panel panel)
     {
-        int total = Prefs.GetInt(panel.ScoreKey, 0) + Prefs.GetInt(PrefKeys.ScoreTime, 0);
-        Prefs.SetInt(PrefKeys.TotalEarning, Prefs.GetInt(PrefKeys.TotalEarning) + total);
+        int total = Cash.Sum(Prefs.GetInt(panel.ScoreKey, 0), Prefs.GetInt(PrefKeys.ScoreTime, 0));
+        Cash.Pay(total);
         Write(panel.Earning, Prefs.GetInt(panel.ScoreKey, 0));
         Write(panel.TimeReward, Prefs.GetInt(PrefKeys.ScoreTime, 0));
         Write(panel.Total, total);

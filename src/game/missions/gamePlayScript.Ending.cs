@@ -67,9 +67,7 @@ public sealed partial class gamePlayScript
     /// <summary>Adds <paramref name="RewardedCash"/> to the player's cash.</summary>
     public void AddCash(int RewardedCash)
     {
-        int before = Prefs.GetInt(PrefKeys.TotalEarning);
-        int after = before + RewardedCash;
-        Prefs.SetInt(PrefKeys.TotalEarning, after);
+        var (before, after) = Cash.Pay(RewardedCash);
         Log.Info("cash before: " + before + " xp");
         Log.Info("cash after: " + after);
     }

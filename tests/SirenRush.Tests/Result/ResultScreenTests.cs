@@ -49,6 +49,15 @@ public class ResultScreenTests
     }
 
     [Fact]
+    public void A_pay_near_the_integer_limit_fills_the_balance_and_never_wraps_round()
+    {
+        using var game = AfterLevel(gameComplete_Fail.LevelComplete, score: int.MaxValue - 10, time: 75, cash: int.MaxValue - 5);
+
+        Assert.Equal(int.MaxValue, Prefs.GetInt(PrefKeys.TotalEarning));
+        Assert.Equal(int.MaxValue.ToString(), gameComplete_Fail.instance!.totalReward_Comp!.Content);
+    }
+
+    [Fact]
     public void Reached_without_an_outcome_the_screen_shows_no_panel_and_pays_nothing()
     {
         using var game = AfterLevel(levelOver: null, score: 3250, time: 75, cash: 1000);
