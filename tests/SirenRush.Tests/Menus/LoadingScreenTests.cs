@@ -50,6 +50,49 @@ public class LoadingScreenTests
         Assert.False(game.Shown("LoadButton"));
     }
 
+    [Fact]
+    public void The_loading_screen_covers_the_screen_it_leaves_with_nothing_showing_through()
+    {
+        using var game = new MenuGame().Open(_ =>
+        {
+            var pause = Canvas.Create("PauseCanvas", 500);
+            MenuUi.FullScreen(pause.Transform, "PauseBackdrop", MenuUi.Backdrop);
+            MenuUi.Label(pause.Transform, "PausedText", "PAUSED", UiAnchor.Center, System.Numerics.Vector2.Zero,
+                new System.Numerics.Vector2(400f, 80f), 40f, MenuUi.TextColor);
+            LoadingScreen.Build().Overlay.SetActive(true);
+        });
+        var drawn = new List<UiDrawCommand>();
+        game.Engine.Ui.CollectDrawCommands(drawn);
+
+        var screen = new Rect(0f, 0f, game.Engine.Screen.Width, game.Engine.Screen.Height);
+        int cover = drawn.FindLastIndex(c => c.Kind == UiDrawKind.Image && c.Color.A >= 1f && c.Rect == screen);
+        Assert.True(cover >= 0, "no opaque full-screen backdrop");
+        Assert.Contains(drawn[..cover], c => c.Text == "PAUSED");
+        Assert.DoesNotContain(drawn[cover..], c => c.Text == "PAUSED");
+    }
+
+    [Fact]
+    public void Enter_continues_once_the_next_scene_is_ready_as_a_click_does()
+    {
+        var (game, loading) = WithLoadingScreen();
+        using var _ = game;
+        loading.LoadLevel(MenuGame.Target);
+        TapEnter(game);
+        game.Seconds(3);
+        Assert.Equal("Test", game.Scene);   // an Enter while it still loads does not skip the wait
+
+        TapEnter(game);
+        Assert.True(game.WaitForScene(MenuGame.Target, seconds: 0.1));
+    }
+
+    private static void TapEnter(MenuGame game)
+    {
+        game.Engine.Input.SetScriptKey(Key.Enter, true);
+        game.Test.Frames(1);
+        game.Engine.Input.SetScriptKey(Key.Enter, false);
+        game.Test.Frames(1);
+    }
+
     [Theory]
     [InlineData(0.125f, 12)]
     [InlineData(0.375f, 38)]

@@ -8,7 +8,8 @@ namespace SirenRush.Scenes.Menus;
 /// the percentage, and the continue button that appears when the next scene is ready. The overlay is a canvas
 /// of its own above every other layer, hidden at first: a screen keeps it as its Loading object and shows it
 /// before asking the manager to load. The manager sits on an object of its own that stays active, so its dots
-/// keep time while the overlay is hidden.
+/// keep time while the overlay is hidden. The backdrop is opaque: nothing of the screen being left shows through.
+/// Enter continues as a click does (<see cref="LoadingKeys"/>).
 /// </summary>
 public static class LoadingScreen
 {
@@ -24,7 +25,7 @@ public static class LoadingScreen
     public static Parts Build(bool withBackdrop = true)
     {
         var overlay = Canvas.Create(OverlayName, SortOrder);
-        if (withBackdrop) MenuUi.FullScreen(overlay.Transform, "LoadingBackdrop", MenuUi.Background.WithAlpha(0.96f));
+        if (withBackdrop) MenuUi.FullScreen(overlay.Transform, "LoadingBackdrop", MenuUi.Background);
         var picture = BuildLoadingPicture(overlay.Transform, out var dots);
         var bar = MenuUi.Bar(overlay.Transform, "LoadingBar", UiAnchor.Bottom, new Vector2(0f, -110f), new Vector2(760f, 30f));
         var percent = MenuUi.Label(overlay.Transform, "LoadingText", "0 %", UiAnchor.Bottom, new Vector2(0f, -64f),
@@ -40,6 +41,7 @@ public static class LoadingScreen
             m.Loadingimage = picture;
         });
         loadButton.AddListener(manager.SwitchScene);
+        manager.GameObject.AddComponent<LoadingKeys>(k => k.manager = manager);
         overlay.GameObject.SetActive(false);
         return new Parts(manager, overlay.GameObject);
     }
