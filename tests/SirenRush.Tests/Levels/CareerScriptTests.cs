@@ -8,16 +8,27 @@ public sealed class CareerScriptTests
 {
     public static string ScriptPath => Path.Combine(AppContext.BaseDirectory, "scripts", "career-level1.txt");
 
+    /// <summary>Played twice on one data folder, as a newcomer runs the README's command twice: the second run finds the first's progress.</summary>
     [Fact]
-    public void TheFirstLevelScriptPlaysFromTheSplashThroughTheResultScreenToLevelTwo()
+    public void TheFirstLevelScriptPlaysFromTheSplashThroughTheResultScreenToLevelTwoOnEveryRun()
     {
-        using var game = new TestEngine(GameScenes.Registry());
+        string data = Directory.CreateTempSubdirectory("sirenrush-career-").FullName;
+        try
+        {
+            for (int run = 1; run <= 2; run++) PlayTheScript(data, run);
+        }
+        finally { Directory.Delete(data, recursive: true); }
+    }
+
+    private static void PlayTheScript(string data, int run)
+    {
+        using var game = new TestEngine(GameScenes.Registry(), dataDirectory: data) { KeepData = true };
         var runner = new ScriptRunner(game.Engine, ScriptParser.ParseFile(ScriptPath), "career-level1.txt") { Output = TextWriter.Null };
         runner.Attach();
         game.Engine.Scenes.LoadSceneNow(GameScenes.FirstScene);
         for (int frame = 0; frame < 60 * 400 && !game.Engine.QuitRequested; frame++) game.Frames(1);
 
-        Assert.True(runner.Finished, $"the script stopped at {runner.Position}");
+        Assert.True(runner.Finished, $"run {run}: the script stopped at {runner.Position}");
         Assert.Null(runner.Failure);
         Assert.Equal(2, game.Engine.Prefs.GetInt("CurrentLevel"));
         Assert.True(game.Engine.Prefs.GetInt("TotalEarning") > 0, "the result screen paid nothing");

@@ -111,7 +111,7 @@ public static class ResultScene
     private static void BuildTopBar(Transform canvas, gameComplete_Fail result)
     {
         var bar = MenuUi.Box(canvas, "TopBar", UiAnchor.Top, new Vector2(0f, 14f), new Vector2(1240f, 80f), MenuUi.Panel).Transform;
-        MenuUi.Label(bar, "CashCaption", "CASH", UiAnchor.Left, new Vector2(24f, 0f), new Vector2(90f, 60f), 26f, MenuUi.Yellow, TextAlignment.Left);
+        MenuUi.Label(bar, "CashCaption", "XP", UiAnchor.Left, new Vector2(24f, 0f), new Vector2(90f, 60f), 26f, MenuUi.Yellow, TextAlignment.Left);
         var coins = MenuUi.Box(bar, "CoinPanel", UiAnchor.Left, new Vector2(116f, 0f), new Vector2(220f, 56f), MenuUi.PanelInset).Transform;
         result.CoinText = MenuUi.Label(coins, "CoinText", "0", UiAnchor.Center, Vector2.Zero, new Vector2(200f, 52f), 32f);
         MenuUi.Button(bar, "RateButton", "RATE US", UiAnchor.Right, new Vector2(-404f, 0f), new Vector2(180f, 56f),
@@ -130,7 +130,7 @@ public static class ResultScene
             result.DoubleReward, MenuUi.Orange, fontSize: 26f);
 
         var store = MenuUi.Box(canvas, "StorePanel", UiAnchor.TopRight, new Vector2(-30f, 150f), new Vector2(230f, 110f), MenuUi.Panel).Transform;
-        MenuUi.Label(store, "StoreCaption", "YOUR CASH", UiAnchor.Top, new Vector2(0f, 10f), new Vector2(210f, 36f), 22f, MenuUi.MutedText);
+        MenuUi.Label(store, "StoreCaption", "YOUR XP", UiAnchor.Top, new Vector2(0f, 10f), new Vector2(210f, 36f), 22f, MenuUi.MutedText);
         result.storeText = MenuUi.Label(store, "StoreText", "0", UiAnchor.Bottom, new Vector2(0f, -12f), new Vector2(210f, 50f), 36f, MenuUi.Yellow);
     }
 
