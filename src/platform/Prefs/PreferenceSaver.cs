@@ -1,9 +1,12 @@
+using System.Collections.Immutable;
+
 namespace SirenRush.Platform;
 
 /// <summary>
-/// Writes the preferences file on a worker thread, so a save never holds up a frame: the main thread hands over a
-/// copy of the entries, the worker turns the newest copy into bytes and writes it (older copies still waiting are
-/// skipped, the newest holds all they held). The main thread collects what became of each write.
+/// Writes the preferences file on a worker thread, so a save never holds up a frame: the main thread hands over
+/// the entries as they stand (immutable, so there is nothing to copy), the worker turns the newest into bytes and
+/// writes them (older ones still waiting are skipped: the newest holds all they held). The main thread collects
+/// what became of each write.
 /// </summary>
 internal sealed class PreferenceSaver
 {
@@ -13,14 +16,14 @@ internal sealed class PreferenceSaver
     private readonly string _path;
     private readonly object _gate = new();
     private readonly List<Outcome> _outcomes = new();
-    private (long Version, Dictionary<string, PreferenceValue> Entries)? _waiting;
+    private (long Version, ImmutableDictionary<string, PreferenceValue> Entries)? _waiting;
     private Task _worker = Task.CompletedTask;
     private bool _working;
 
     public PreferenceSaver(string path) => _path = path;
 
-    /// <summary>Hands over <paramref name="entries"/> (which the caller no longer changes) to be written. Returns at once.</summary>
-    public void Post(long version, Dictionary<string, PreferenceValue> entries)
+    /// <summary>Hands over <paramref name="entries"/> to be written. Returns at once.</summary>
+    public void Post(long version, ImmutableDictionary<string, PreferenceValue> entries)
     {
         lock (_gate)
         {
@@ -61,7 +64,7 @@ internal sealed class PreferenceSaver
     {
         while (true)
         {
-            (long Version, Dictionary<string, PreferenceValue> Entries) job;
+            (long Version, ImmutableDictionary<string, PreferenceValue> Entries) job;
             lock (_gate)
             {
                 if (_waiting is not { } next)

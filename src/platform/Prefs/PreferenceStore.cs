@@ -1,10 +1,12 @@
+using System.Collections.Immutable;
+
 namespace SirenRush.Platform;
 
 /// <summary>
 /// The player's saved preferences (volumes, controls, best times…): typed values under case-sensitive keys, kept
 /// in one JSON file. Changes are saved shortly after they happen (see <see cref="Tick"/>) and on quit
-/// (<see cref="Dispose"/>); the file is written on a worker thread, so a save costs a frame only a copy of the
-/// entries. File problems never reach the game: a damaged file is kept aside and the game starts from defaults;
+/// (<see cref="Dispose"/>); the file is written on a worker thread, so a save costs a frame next to nothing.
+/// File problems never reach the game: a damaged file is kept aside and the game starts from defaults;
 /// a file that is there but cannot be read is left alone and never saved over; a failed save is logged and retried.
 /// Main thread only.
 /// </summary>
@@ -14,7 +16,8 @@ public sealed class PreferenceStore : IDisposable
     private const double RetryDelaySeconds = 10.0;
 
     private readonly DebugLog _log;
-    private readonly Dictionary<string, PreferenceValue> _entries = new(StringComparer.Ordinal);
+    // Immutable, so handing the writer the entries as they stand costs nothing, however large the store.
+    private ImmutableDictionary<string, PreferenceValue> _entries = ImmutableDictionary.Create<string, PreferenceValue>(StringComparer.Ordinal);
     private readonly PreferenceSaver _saver;
     private double? _firstUnsavedChangeTime;
     private double _earliestRetryTime = double.NegativeInfinity;
@@ -76,8 +79,8 @@ public sealed class PreferenceStore : IDisposable
     {
         if (_savingDisabled) return false;
         if (!IsDirty) return true;
-        // The worker gets a copy, so the game may go on changing entries while it writes.
-        _saver.Post(_version, new Dictionary<string, PreferenceValue>(_entries, StringComparer.Ordinal));
+        // The game may go on changing entries while the worker writes these.
+        _saver.Post(_version, _entries);
         _handedVersion = _version;
         _firstUnsavedChangeTime = null;
         return true;
@@ -159,7 +162,7 @@ public sealed class PreferenceStore : IDisposable
         if (_entries.TryGetValue(key, out var old) && old.SameAs(value)) return;
         if (!FitsTheFile(key, value)) return;
         if (!IsDirty) _firstUnsavedChangeTime = null;
-        _entries[key] = value;
+        _entries = _entries.SetItem(key, value);
         _version++;
     }
 
@@ -179,7 +182,7 @@ public sealed class PreferenceStore : IDisposable
         try { Load(); }
         catch (Exception e)
         {
-            _entries.Clear();
+            _entries = _entries.Clear();
             _log.Error($"Preferences file {FilePath} could not be loaded ({e.GetType().Name}: {e.Message}); playing from defaults, and nothing is saved over it this session.");
             _savingDisabled = true;
         }
@@ -216,7 +219,7 @@ public sealed class PreferenceStore : IDisposable
             return;
         }
 
-        foreach (var (key, value) in read.Entries) _entries[key] = value;
+        _entries = _entries.SetItems(read.Entries);
         if (read.BadEntries > 0) KeepCopyOfPartlyDamagedFile(read.BadEntries);
     }
 
