@@ -183,8 +183,7 @@ public sealed class PreferenceStore : IDisposable
         catch (Exception e)
         {
             _entries = _entries.Clear();
-            _log.Error($"Preferences file {FilePath} could not be loaded ({e.GetType().Name}: {e.Message}); playing from defaults, and nothing is saved over it this session.");
-            _savingDisabled = true;
+            RefuseToSave($"could not be loaded ({e.GetType().Name}: {e.Message})");
         }
     }
 
@@ -203,7 +202,8 @@ public sealed class PreferenceStore : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             // Unreadable is not damaged: the progress may be intact behind a permission or a link; leave it be.
-            RefuseToSave($"cannot be read ({e.Message})");
+            string what = new FileInfo(FilePath).LinkTarget is { } target ? $"is a link to {target} that" : "";
+            RefuseToSave($"{what} cannot be read ({e.Message})".TrimStart());
             return;
         }
         if (bytes is null)
@@ -226,6 +226,8 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>The file's bytes, or null when it holds more than <paramref name="limit"/> (read no further: it may never end).</summary>
     private static byte[]? ReadAtMost(string path, int limit)
     {
+        // Nothing to read, or not a plain file (a pipe, a device): opening a pipe would wait for a writer forever.
+        if (new FileInfo(path).Length == 0) return [];
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         var buffer = new byte[64 * 1024];
         using var bytes = new MemoryStream();
@@ -238,9 +240,12 @@ public sealed class PreferenceStore : IDisposable
         return bytes.ToArray();
     }
 
+    /// <summary>The player must hear of this one even without the log: their progress seems gone this session.</summary>
     private void RefuseToSave(string problem)
     {
-        _log.Error($"Preferences file {FilePath} {problem}; playing from defaults, and nothing is saved over it this session.");
+        string line = $"Preferences file {FilePath} {problem}; playing from defaults, and nothing is saved over it this session.";
+        _log.Error(line);
+        Console.Error.WriteLine(line);
         _savingDisabled = true;
     }
 

@@ -381,6 +381,27 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.True(Logged(LogLevel.Warning, "playerName"));
     }
 
+    /// <summary>Something in the file's place that never ends or would wait forever is set aside unread, not waited on.</summary>
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("endless device")]
+    public void SpecialFileInTheStoresPlaceIsSetAsideWithoutHanging(string kind)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        if (kind == "pipe") System.Diagnostics.Process.Start("mkfifo", PrefsPath).WaitForExit();
+        else File.CreateSymbolicLink(PrefsPath, "/dev/zero");
+
+        var opening = Task.Run(() => Open());
+        Assert.True(opening.Wait(TimeSpan.FromSeconds(20)), "opening the store hung");
+        using var store = opening.Result;
+
+        Assert.Equal(-1, store.GetInt("Laps", -1));
+        Assert.Single(DamagedCopies());
+        Assert.True(Logged(LogLevel.Warning, PrefsPath));
+        store.SetInt("Laps", 2);
+        Assert.True(store.Save());
+    }
+
     /// <summary>A file that is there but cannot be read may hold intact progress: it is neither moved nor saved over.</summary>
     [Theory]
     [InlineData("dangling link")]
