@@ -12,6 +12,6 @@ public static class Prefs
     public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
     public static void SetString(string key, string value) => Store.SetString(key, value);
 
-    /// <summary>Writes pending changes to disk now.</summary>
+    /// <summary>Starts writing pending changes to disk now, off the frame; quitting waits for the write.</summary>
     public static void Flush() => Store.Flush();
 }
