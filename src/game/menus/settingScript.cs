@@ -12,6 +12,7 @@ public sealed class settingScript : Component
 {
     public static readonly string[] QualityLabels = ["Low", "Medium", "High"];
     public const int HighestQuality = 2;
+    public const string SavedToast = "Settings saved";
 
     public static settingScript? instance;
 
@@ -108,8 +109,6 @@ public sealed class settingScript : Component
 
     /// <summary>The joystick is remembered but steers as the previous mode did.</summary>
     public void joyStickMode() => PickControls(3, null);
-
-    public const string SavedToast = "Settings saved";
 
     /// <summary>Stores the choices, starts writing them to disk and says so.</summary>
     public void saveButtonClicked()
