@@ -38,7 +38,7 @@ public sealed class UpgradedCarTests
     }
 
     [Fact]
-    public void ALevelBuildsTheChosenCarWithItsUpgradesAndItsPaint()
+    public void ALevelBuildsTheChosenCarWithItsUpgradesAndItsPaintAndTheMapFollowsIt()
     {
         using var game = new TestEngine(GameScenes.Registry());
         Prefs.SetInt("SelectedCar", 7);
@@ -49,6 +49,7 @@ public sealed class UpgradedCarTests
         game.Frames(2);
 
         var car = vehicleManagerScript.selectedCar!;
+        Assert.Same(car.Transform, MiniMap.instance!.Target);   // the map follows the car that was switched on
         var controller = car.GetComponent<VehicleController>()!;
         var stock = CarTunings.Player(7);
         Assert.Equal(stock.MaxSpeedKmh * (1f + 0.3f * CarTunings.TopSpeedPerPoint), controller.Tuning.MaxSpeedKmh, 1);
