@@ -49,7 +49,7 @@ public sealed class UpgradedCarTests
         game.Frames(2);
 
         var car = vehicleManagerScript.selectedCar!;
-        Assert.Same(car.Transform, MiniMap.instance!.Target);   // the map follows the car that was switched on
+        Assert.Same(car.Transform, SirenRush.Platform.MiniMap.instance!.Target);   // the map follows the car that was switched on
         var controller = car.GetComponent<VehicleController>()!;
         var stock = CarTunings.Player(7);
         Assert.Equal(stock.MaxSpeedKmh * (1f + 0.3f * CarTunings.TopSpeedPerPoint), controller.Tuning.MaxSpeedKmh, 1);
