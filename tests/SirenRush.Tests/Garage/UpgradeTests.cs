@@ -60,6 +60,7 @@ public sealed class UpgradeTests : IDisposable
         _game.Click("UpgradeButton");
         _game.Click("speedSelectButton");
         Assert.Equal("500", _game.TextOf("priceText"));
+        Assert.Equal(0.1f, _game.Game.Component<Image>("StepBar").FillAmount, 4);   // the preview shows one step
         var cashAfter = new List<int>();
         for (int i = 0; i < 3; i++) { _game.Click("Upgrade_Button"); cashAfter.Add(Prefs.GetInt("TotalEarning")); }
 
