@@ -49,7 +49,7 @@ public static class GaragePage
             garage.SelectButtonClicked, MenuUi.Orange, fontSize: 36f);
         garage.playButton = play.GameObject;
         BuildArrows(page, garage);
-        var (upgrade, paint) = BuildSpecification(page, garage);
+        var (upgrade, paint) = BuildStatPanel(page, garage);
         BuildPriceAndLock(page, garage);
         var turret = BuildTurretButton(page, garage);
         GarageOffers.Build(page, garage);
@@ -107,7 +107,7 @@ public static class GaragePage
     }
 
     /// <summary>The four stat bars, and the upgrade and paint buttons that only an owned car may use.</summary>
-    private static (Button Upgrade, Button Paint) BuildSpecification(Transform page, carSelectionScript garage)
+    private static (Button Upgrade, Button Paint) BuildStatPanel(Transform page, carSelectionScript garage)
     {
         var panel = MenuUi.Box(page, "specificationParent", UiAnchor.Left, new Vector2(24f, 10f), new Vector2(330f, 330f), MenuUi.Panel);
         var t = panel.Transform;
