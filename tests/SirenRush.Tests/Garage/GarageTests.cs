@@ -177,4 +177,21 @@ public sealed class GarageTests : IDisposable
         _game.Garage.unlockAllVehicles();
         Assert.All(Enumerable.Range(0, 10), car => Assert.True(CarRoster.IsOwned(car)));
     }
+
+    [Fact]
+    public void InVehicleSelectionBackStepsOutOnePageAtATimeAndThenLeavesForTheMainMenu()
+    {
+        _game = new GarageGame(() => Prefs.SetInt("CurrentLevel", 3), scene: "VehicleSelection");
+        _game.Click("policeCars_Images");
+        _game.Click("gun_button");
+        Assert.Equal(("Turrets", true), (_game.TextOf("HeaderText"), _game.Shown("TurretPage")));
+
+        _game.Click("BackToMainButton");
+        Assert.Equal(("Police Cars", false, true), (_game.TextOf("HeaderText"), _game.Shown("TurretPage"), _game.Shown("RightButton")));
+        _game.Click("BackToMainButton");
+        Assert.True(_game.Shown("Police_Racing_Selection"));
+        Assert.False(_game.Shown("specificationParent") || _game.Shown("RightButton"));
+        _game.Click("BackToMainButton");
+        Assert.Equal("Main Menu", _game.Game.Scene);
+    }
 }

@@ -49,10 +49,7 @@ public static class VehicleSelectionScene
         {
             garage.PaintPage.SetShown(false);
             garage.TurretPage.SetShown(true);
-            Garage.LeftButton.SetShown(false);
-            Garage.RightButton.SetShown(false);
-            Garage.LeftButton_Racing.SetShown(false);
-            Garage.RightButton_Racing.SetShown(false);
+            ShowArrows(police: false, racing: false);
             if (Garage.HeaderText is { } header) header.Content = "Turrets";
         }
 
@@ -60,10 +57,7 @@ public static class VehicleSelectionScene
         {
             garage.TurretPage.SetShown(false);
             bool police = Progress.CarRoster.IsPoliceCar(Garage.index);
-            Garage.LeftButton.SetShown(police);
-            Garage.RightButton.SetShown(police);
-            Garage.LeftButton_Racing.SetShown(!police);
-            Garage.RightButton_Racing.SetShown(!police);
+            ShowArrows(police, racing: !police);
             NameGroup();
             Garage.gunToVehicleClicked();
         }
@@ -75,15 +69,20 @@ public static class VehicleSelectionScene
             else Garage.backtoMainSceneLoad();
         }
 
+        private void ShowArrows(bool police, bool racing)
+        {
+            Garage.LeftButton.SetShown(police);
+            Garage.RightButton.SetShown(police);
+            Garage.LeftButton_Racing.SetShown(racing);
+            Garage.RightButton_Racing.SetShown(racing);
+        }
+
         private void BackToOverview()
         {
             Garage.BacktoMain_ButtonClicked();
             Garage.specificationParent.SetShown(false);
             garage.PaintPage.SetShown(false);
-            Garage.LeftButton.SetShown(false);
-            Garage.RightButton.SetShown(false);
-            Garage.LeftButton_Racing.SetShown(false);
-            Garage.RightButton_Racing.SetShown(false);
+            ShowArrows(police: false, racing: false);
             Garage.gun_button?.GameObject.SetShown(false);
             Garage.Police_Racing_Selection.SetShown(true);
             if (Garage.HeaderText is { } header) header.Content = carSelectionScript.GarageHeader;
