@@ -51,15 +51,35 @@ public sealed class RaceCourse
     public Vector3 FinishDirection => DirectionAt(FinishDistance);
 
     /// <summary>The drivers' waypoints from the junction ahead of the grid to a stop in the run-out.</summary>
-    public IReadOnlyList<Vector3> Waypoints => [.. Line.Skip(1).Take(Line.Count - 2), PointAt(FinishDistance + StopPastFinish)];
+    public IReadOnlyList<Vector3> Waypoints => WaypointsFrom(0f);
 
-    /// <summary>The waypoints still ahead of a car <paramref name="distance"/> metres along the course.</summary>
+    /// <summary>
+    /// The drivers' waypoints still ahead of a car <paramref name="distance"/> metres along the course. Every turn is
+    /// rounded into an arc through its junction, so a driver sees how tight it is and brakes for it in time
+    /// instead of running wide into the kerb beyond.
+    /// </summary>
     public IReadOnlyList<Vector3> WaypointsFrom(float distance)
     {
-        int firstAhead = 1;
-        while (firstAhead < Line.Count - 1 && _along[firstAhead] <= distance + 5f) firstAhead++;
-        return [.. Line.Skip(firstAhead).Take(Line.Count - 1 - firstAhead), PointAt(FinishDistance + StopPastFinish)];
+        var points = new List<Vector3>();
+        for (int i = 1; i < Line.Count - 1; i++)
+        {
+            if (_along[i] <= distance + 5f) continue;
+            var inbound = Flat(Line[i] - Line[i - 1]);
+            var outbound = Flat(Line[i + 1] - Line[i]);
+            float cut = Math.Min(CornerCut, 0.4f * Math.Min(inbound.Length(), outbound.Length()));
+            var before = Line[i] - Vector3.Normalize(inbound) * cut;
+            var after = Line[i] + Vector3.Normalize(outbound) * cut;
+            if (Vector3.Dot(Vector3.Normalize(inbound), Vector3.Normalize(outbound)) > 0.94f) { points.Add(Line[i]); continue; }
+            points.Add(before);
+            points.Add(before * 0.25f + Line[i] * 0.5f + after * 0.25f);
+            points.Add(after);
+        }
+        points.Add(PointAt(FinishDistance + StopPastFinish));
+        return points;
     }
+
+    /// <summary>How far before and after a junction a turn's arc begins and ends, metres: it stays inside the junction's kerbs.</summary>
+    public const float CornerCut = 10f;
 
     public Vector3 PointAt(float distance)
     {

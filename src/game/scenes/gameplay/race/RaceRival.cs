@@ -1,0 +1,44 @@
+namespace SirenRush.Scenes.Gameplay.Race;
+
+/// <summary>
+/// One opponent of a race, on its car beside its <see cref="RaceDriver"/>: its name for the tag over it, and how
+/// far round the course it is. It also keeps the figures a race is judged by: when it crossed the finish and
+/// its longest stop on the way.
+/// </summary>
+public sealed class RaceRival : Component
+{
+    /// <summary>Slower than this, m/s, a car counts as stopped.</summary>
+    public const float StoppedSpeed = 1f;
+
+    public string RivalName = "";
+    public RaceDriver? Driver;
+    public RaceCourse? Course;
+
+    private int _segment;
+    private float _stoppedFor;
+
+    /// <summary>Metres along the course.</summary>
+    public float Distance { get; private set; }
+
+    /// <summary>Game seconds from the start to crossing the finish; null until then.</summary>
+    public float? FinishSeconds { get; private set; }
+
+    /// <summary>The longest time, game seconds, the car stood still between the start and the finish.</summary>
+    public float LongestStopSeconds { get; private set; }
+
+    /// <summary>Metres along the course where <see cref="LongestStopSeconds"/> happened.</summary>
+    public float LongestStopAt { get; private set; }
+
+    private float _raced;
+
+    protected override void FixedUpdate()
+    {
+        if (Course is null || Driver?.Car?.Body is not { } body) return;
+        Distance = Course.DistanceAlong(body.Position, ref _segment);
+        if (FinishSeconds is not null) return;
+        _raced += Time.FixedDeltaTime;
+        _stoppedFor = body.Velocity.Length() < StoppedSpeed ? _stoppedFor + Time.FixedDeltaTime : 0f;
+        if (_stoppedFor > LongestStopSeconds) { LongestStopSeconds = _stoppedFor; LongestStopAt = Distance; }
+        if (Distance >= Course.FinishDistance) FinishSeconds = _raced;
+    }
+}
