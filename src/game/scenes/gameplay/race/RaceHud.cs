@@ -60,7 +60,7 @@ public sealed class RaceHud : Component
             var screen = Vector3.Zero;
             if (show)
             {
-                var over = rival.Transform.Position + Vector3.UnitY * 2.4f;
+                var over = rival.Transform.Position + Vector3.UnitY * 2f;
                 screen = camera!.WorldToScreenPoint(over);
                 show = screen.Z > 1f && screen.Z < TagRange;
             }
