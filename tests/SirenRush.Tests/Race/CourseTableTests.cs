@@ -42,4 +42,42 @@ public sealed class CourseTableTests(ITestOutputHelper output) : IDisposable
         }
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
+
+    [Fact]
+    public void BarriersCloseEverySideRoadOfEveryCourseAndLeaveTheCourseItselfOpen()
+    {
+        var faults = new List<string>();
+        foreach (var row in CourseTable.Rows)
+        {
+            RaceCourse course = null!;
+            _game.Load(_ =>
+            {
+                _city = CityBuilder.Build(DriveScene.CitySeed);
+                course = CoursePlanner.Plan(_city, row);
+                CourseBarriers.Build(course, _city.Roads, new GameObject("Race").Transform);
+            });
+            _game.Frames(1);
+            var roads = _city.Roads;
+            var used = course.Edges.Select(e => e.Id).ToHashSet();
+            foreach (int node in course.Nodes.Prepend(course.BehindNode))
+                foreach (var side in roads.EdgesAt(node).Where(e => !used.Contains(e.Id)))
+                {
+                    var from = roads.NodePosition(node) + Vector3.UnitY * 0.7f;
+                    var along = side.DirectionFrom(node);
+                    // Down the middle and down each lane edge: nothing gets by.
+                    var across = Vector3.Normalize(new Vector3(-along.Z, 0f, along.X));
+                    foreach (float offset in new[] { 0f, side.Width * 0.45f, -side.Width * 0.45f })
+                        if (!Physics.Raycast(from + across * offset, along, out var hit, side.Length, includeTriggers: false) || !hit.Collider.GameObject.Name.StartsWith("Barrier"))
+                            faults.Add($"level {row.Level}: the side road at {roads.NodePosition(node)} toward {side.Other(node)} is open");
+                }
+            for (int i = 1; i < course.Line.Count; i++)
+            {
+                var a = course.Line[i - 1] + Vector3.UnitY * 0.7f;
+                var b = course.Line[i] + Vector3.UnitY * 0.7f;
+                if (Physics.Raycast(a, Vector3.Normalize(b - a), out var hit, Vector3.Distance(a, b)) && hit.Collider.GameObject.Name.StartsWith("Barrier"))
+                    faults.Add($"level {row.Level}: a barrier stands on the course at {hit.Point}");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("; ", faults.Distinct()));
+    }
 }
