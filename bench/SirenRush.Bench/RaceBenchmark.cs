@@ -15,6 +15,9 @@ namespace SirenRush.Bench;
 public static class RaceBenchmark
 {
     public const float LongestAllowedStop = 3f;
+
+    /// <summary>Off the centre line by more than this, metres, a car has left the road: past the kerb of the widest roads (7 m each side of the line).</summary>
+    public const float FarthestAllowedOffLine = 10f;
     private const double Frame = HeadlessHost.FrameSeconds;
 
     public static int Run(string[] levels)
@@ -23,7 +26,7 @@ public static class RaceBenchmark
         var rows = CourseTable.Rows.Where(r => chosen.Count == 0 || chosen.Contains(r.Level)).ToList();
         var dir = Directory.CreateTempSubdirectory("sirenrush-bench-").FullName;
         int faults = 0;
-        Console.WriteLine("level | variant | course m | autopilot place | autopilot s | time limit s | slowest rival s | longest rival stop s");
+        Console.WriteLine("level | variant | course m | autopilot place | autopilot s | time limit s | slowest rival s | longest rival stop s | widest rival m");
         using (var engine = new Engine(new EngineOptions { DataDirectory = dir, Scenes = GameScenes.Registry(), NetworkOverride = false, UrlLauncher = new RecordingUrlLauncher() }))
         {
             foreach (var row in rows)
@@ -75,10 +78,11 @@ public static class RaceBenchmark
             Console.WriteLine($"    autopilot: reversals {line.Reversals}, respawns {line.Respawns}, slow {playerSlow:0.0} s, top speed {playerTop * 3.6f:0} km/h");
         float slowest = race.Rivals.Max(r => r.FinishSeconds ?? float.PositiveInfinity);
         float longestStop = race.Rivals.Max(r => r.LongestStopSeconds);
-        bool good = place is >= 1 and <= 3 && playerTime <= limit && !float.IsInfinity(slowest) && longestStop <= LongestAllowedStop;
+        float widest = race.Rivals.Max(r => r.FarthestOffLine);
+        bool good = place is >= 1 and <= 3 && playerTime <= limit && !float.IsInfinity(slowest) && longestStop <= LongestAllowedStop && widest <= FarthestAllowedOffLine;
         string variant = car <= 4 ? $"police car {car}" : $"racing car {car}";
         Console.WriteLine($"{level} | {variant} | {race.Course!.FinishDistance:0} | {(place == 0 ? "-" : Racing_Finish.PlacingText(place) is { Length: > 0 } p ? p : place.ToString())} | " +
-            $"{playerTime:0.0} | {limit:0} | {(float.IsInfinity(slowest) ? "DNF" : slowest.ToString("0.0"))} | {longestStop:0.0}" +
+            $"{playerTime:0.0} | {limit:0} | {(float.IsInfinity(slowest) ? "DNF" : slowest.ToString("0.0"))} | {longestStop:0.0} | {widest:0.0}" +
             $"{(good ? "" : "   <-- short")}   ({Stopwatch.GetElapsedTime(started).TotalSeconds:0} s real)");
         if (Environment.GetEnvironmentVariable("RACE_DETAIL") is not null)
             Console.WriteLine("    rivals: " + string.Join(", ", race.Rivals.Select(r => $"{r.RivalName} {r.FinishSeconds:0.0} s (stop {r.LongestStopSeconds:0.0} at {r.LongestStopAt:0} m, respawns {r.Driver!.Respawns})")));

@@ -37,7 +37,8 @@ public sealed class LevelSceneTests : IDisposable
             Assert.Equal(row.TimeLimit, level.LevelTime);
             var shown = (police ? level.levels_Racing : level.levels_Police).Where(g => g.ActiveSelf).ToList();
             Assert.True(shown.Count == 1 && shown[0] == (police ? level.levels_Racing : level.levels_Police)[row.Level - 1], where);
-            Assert.Equal(row.Hits, GameObject.FindGameObjectsWithTag("Enemy").Length);
+            // A race's "Enemy" boxes are its rivals', counted by the finish line.
+            Assert.Equal(row.IsRace ? Scenes.Gameplay.Race.RaceOpponents.Count : row.Hits, GameObject.FindGameObjectsWithTag("Enemy").Length);
             Assert.Equal(row.Pickups, GameObject.FindGameObjectsWithTag("Badge").Length);
             Assert.Equal(row.Hits, level.total_HitCount);
             Assert.Equal(row.Pickups, level.total_BadgesCount);

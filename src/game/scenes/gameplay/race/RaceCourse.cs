@@ -100,7 +100,10 @@ public sealed class RaceCourse
     /// segment found last time, updated), so a course that runs back past itself never jumps ahead. Behind the
     /// start pose the distance is negative.
     /// </summary>
-    public float DistanceAlong(Vector3 position, ref int segment)
+    public float DistanceAlong(Vector3 position, ref int segment) => DistanceAlong(position, ref segment, out _);
+
+    /// <summary>As above, with how far off the centre line the car is, metres.</summary>
+    public float DistanceAlong(Vector3 position, ref int segment, out float offLine)
     {
         int best = segment;
         float bestDistance = float.PositiveInfinity, bestAlong = 0f;
@@ -114,6 +117,7 @@ public sealed class RaceCourse
             if (off < bestDistance) { bestDistance = off; best = i; bestAlong = _along[i] + t * ab.Length(); }
         }
         segment = best;
+        offLine = bestDistance;
         return bestAlong;
     }
 

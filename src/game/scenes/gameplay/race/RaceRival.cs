@@ -2,8 +2,8 @@ namespace SirenRush.Scenes.Gameplay.Race;
 
 /// <summary>
 /// One opponent of a race, on its car beside its <see cref="RaceDriver"/>: its name for the tag over it, and how
-/// far round the course it is. It also keeps the figures a race is judged by: when it crossed the finish and
-/// its longest stop on the way.
+/// far round the course it is. It also keeps the figures a race is judged by: when it crossed the finish, its
+/// longest stop on the way and how far it strayed from the course.
 /// </summary>
 public sealed class RaceRival : Component
 {
@@ -26,6 +26,9 @@ public sealed class RaceRival : Component
     /// <summary>The longest time, game seconds, the car stood still between the start and the finish.</summary>
     public float LongestStopSeconds { get; private set; }
 
+    /// <summary>The farthest the car strayed from the course's centre line before the finish, metres.</summary>
+    public float FarthestOffLine { get; private set; }
+
     /// <summary>Metres along the course where <see cref="LongestStopSeconds"/> happened.</summary>
     public float LongestStopAt { get; private set; }
 
@@ -34,8 +37,9 @@ public sealed class RaceRival : Component
     protected override void FixedUpdate()
     {
         if (Course is null || Driver?.Car?.Body is not { } body) return;
-        Distance = Course.DistanceAlong(body.Position, ref _segment);
+        Distance = Course.DistanceAlong(body.Position, ref _segment, out float offLine);
         if (FinishSeconds is not null) return;
+        FarthestOffLine = Math.Max(FarthestOffLine, offLine);
         _raced += Time.FixedDeltaTime;
         _stoppedFor = body.Velocity.Length() < StoppedSpeed ? _stoppedFor + Time.FixedDeltaTime : 0f;
         if (_stoppedFor > LongestStopSeconds) { LongestStopSeconds = _stoppedFor; LongestStopAt = Distance; }
