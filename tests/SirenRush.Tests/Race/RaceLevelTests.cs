@@ -86,4 +86,23 @@ public sealed class RaceLevelTests : IDisposable
         Assert.True(race.Finish!.PlayerFinished);
         Assert.InRange(race.Finish.count, 1, 3);
     }
+
+    [Fact]
+    public void AResetToTheStartPutsThePlayerBackAtTheBackOfTheRace()
+    {
+        var controller = Open(7, 0);
+        var race = RaceSession.Live!;
+        controller.OKObjectiveDialouge();
+        AutopilotSwitch.instance!.AutopilotButtonClicked();
+        _game.Seconds(15);
+        Assert.True(race.PlayerDistance > 200f);
+        AutopilotSwitch.instance.AutopilotButtonClicked();
+
+        controller.resetPos();
+        _game.Frames(5);
+
+        Assert.InRange(race.PlayerDistance, -5f, 5f);
+        Assert.Equal(race.CarCount, race.Placing);
+        Assert.Equal("POS 5/5", EngineObject.FindFirstObjectByType<RaceHud>()!.PositionText!.Content);
+    }
 }

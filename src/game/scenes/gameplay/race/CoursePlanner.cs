@@ -32,21 +32,21 @@ public static class CoursePlanner
         missedVias = new List<CourseVia>();
         foreach (var via in row.Vias)
         {
-            bool reached = via is CourseVia.Spot spot ? route.ToOpenJunctionNear(SpotPosition(spot)) : route.Through(Resolve(city, via));
+            bool reached = via is CourseVia.Spot spot ? route.ToOpenJunctionNear(SpotPosition(spot)) : RoadOf(city, via) is { } road && route.Along(road);
             if (!reached) missedVias.Add(via);
         }
         route.OnToFinishStraight();
         return new RaceCourse(row.Level, start, behind, route.Nodes, [startEdge, .. route.Edges], roads);
     }
 
-    /// <summary>What a via asks for: a road to drive along, or a junction to pass.</summary>
-    private static (RoadEdge? Edge, int Node) Resolve(City city, CourseVia via) => via switch
+    /// <summary>The road a bridge, hump or diagonal via asks the course to drive along; null when the city has none.</summary>
+    private static RoadEdge? RoadOf(City city, CourseVia via) => via switch
     {
-        CourseVia.Bridge b when city.Bridges.Count > 0 => (city.Bridges[b.Index % city.Bridges.Count].Edge, -1),
+        CourseVia.Bridge b when city.Bridges.Count > 0 => city.Bridges[b.Index % city.Bridges.Count].Edge,
         CourseVia.Hump h when city.Ramps.Where(r => r.OnRoad).ToList() is { Count: > 0 } humps =>
-            (city.Roads.NearestPoint(HumpMiddle(humps[h.Index % humps.Count]))!.Value.Edge, -1),
-        CourseVia.Diagonal when DiagonalEdges(city).FirstOrDefault() is { } diagonal => (diagonal, -1),
-        _ => (null, -1),
+            city.Roads.NearestPoint(HumpMiddle(humps[h.Index % humps.Count]))!.Value.Edge,
+        CourseVia.Diagonal => DiagonalEdges(city).FirstOrDefault(),
+        _ => null,
     };
 
     private static Vector3 SpotPosition(CourseVia.Spot s) => new(s.X * CityLayout.RingHalf, 0f, s.Z * CityLayout.RingHalf);
@@ -79,15 +79,8 @@ public static class CoursePlanner
         public List<RoadEdge> Edges { get; } = new();
         private int Last => Nodes[^1];
 
-        /// <summary>Extends the course through a via; false when it cannot be reached.</summary>
-        public bool Through((RoadEdge? Edge, int Node) via)
-        {
-            if (via.Edge is { } edge) return Along(edge);
-            return via.Node >= 0 && (via.Node == Last || To(via.Node, avoid: -1));
-        }
-
-        /// <summary>To whichever end of the road is nearer by the open streets, then along it.</summary>
-        private bool Along(RoadEdge edge)
+        /// <summary>To whichever end of the road is nearer by the open streets, then along it; false when it cannot be reached.</summary>
+        public bool Along(RoadEdge edge)
         {
             if (Last == edge.From || Last == edge.To) return Step(edge);
             var viaFrom = ShortestPath(Last, edge.From, avoid: edge.To);
@@ -104,13 +97,13 @@ public static class CoursePlanner
             var nearest = Enumerable.Range(0, _roads.NodeCount).Where(n => !_closed.Contains(n))
                 .OrderBy(n => Vector3.DistanceSquared(_roads.NodePosition(n), spot));
             foreach (int node in nearest.Take(4))
-                if (To(node, avoid: -1)) return true;
+                if (To(node)) return true;
             return false;
         }
 
-        private bool To(int node, int avoid)
+        private bool To(int node)
         {
-            var path = ShortestPath(Last, node, avoid);
+            var path = ShortestPath(Last, node, avoid: -1);
             if (path is null) return false;
             Append(path);
             return true;

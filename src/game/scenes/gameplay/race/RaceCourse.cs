@@ -66,10 +66,12 @@ public sealed class RaceCourse
             if (_along[i] <= distance + 5f) continue;
             var inbound = Flat(Line[i] - Line[i - 1]);
             var outbound = Flat(Line[i + 1] - Line[i]);
+            var comingIn = Vector3.Normalize(inbound);
+            var goingOut = Vector3.Normalize(outbound);
+            if (Vector3.Dot(comingIn, goingOut) > StraightOn) { points.Add(Line[i]); continue; }
             float cut = Math.Min(CornerCut, 0.4f * Math.Min(inbound.Length(), outbound.Length()));
-            var before = Line[i] - Vector3.Normalize(inbound) * cut;
-            var after = Line[i] + Vector3.Normalize(outbound) * cut;
-            if (Vector3.Dot(Vector3.Normalize(inbound), Vector3.Normalize(outbound)) > 0.94f) { points.Add(Line[i]); continue; }
+            var before = Line[i] - comingIn * cut;
+            var after = Line[i] + goingOut * cut;
             points.Add(before);
             points.Add(before * 0.25f + Line[i] * 0.5f + after * 0.25f);
             points.Add(after);
@@ -80,6 +82,9 @@ public sealed class RaceCourse
 
     /// <summary>How far before and after a junction a turn's arc begins and ends, metres: it stays inside the junction's kerbs.</summary>
     public const float CornerCut = 10f;
+
+    /// <summary>Junctions where the course bends less than about 20 degrees are driven straight through.</summary>
+    private const float StraightOn = 0.94f;
 
     public Vector3 PointAt(float distance)
     {
@@ -96,28 +101,37 @@ public sealed class RaceCourse
     }
 
     /// <summary>
-    /// How far along the course <paramref name="position"/> is, looking only near <paramref name="segment"/> (the
-    /// segment found last time, updated), so a course that runs back past itself never jumps ahead. Behind the
-    /// start pose the distance is negative.
+    /// How far along the course <paramref name="position"/> is, looking first near <paramref name="segment"/> (the
+    /// segment found last time, updated), so a course that runs back past itself never jumps ahead; a car far from
+    /// there (put back on its start point) is looked for along the whole course. Behind the start pose the
+    /// distance is negative.
     /// </summary>
     public float DistanceAlong(Vector3 position, ref int segment) => DistanceAlong(position, ref segment, out _);
 
     /// <summary>As above, with how far off the centre line the car is, metres.</summary>
     public float DistanceAlong(Vector3 position, ref int segment, out float offLine)
     {
-        int best = segment;
-        float bestDistance = float.PositiveInfinity, bestAlong = 0f;
-        for (int i = Math.Max(0, segment - 1); i <= Math.Min(Line.Count - 2, segment + 3); i++)
+        const float lostBeyond = 25f;
+        float along = Nearest(position, Math.Max(0, segment - 1), Math.Min(Line.Count - 2, segment + 3), ref segment, out offLine);
+        return offLine <= lostBeyond ? along : Nearest(position, 0, Line.Count - 2, ref segment, out offLine);
+    }
+
+    private float Nearest(Vector3 position, int first, int last, ref int segment, out float offLine)
+    {
+        float bestAlong = 0f;
+        offLine = float.PositiveInfinity;
+        for (int i = first; i <= last; i++)
         {
             var a = Flat(Line[i]);
             var ab = Flat(Line[i + 1]) - a;
             float t = Vector3.Dot(Flat(position) - a, ab) / Math.Max(1e-3f, ab.LengthSquared());
             t = i == 0 ? Math.Min(t, 1f) : Math.Clamp(t, 0f, 1f);
             float off = Vector3.Distance(a + ab * t, Flat(position));
-            if (off < bestDistance) { bestDistance = off; best = i; bestAlong = _along[i] + t * ab.Length(); }
+            if (off >= offLine) continue;
+            offLine = off;
+            segment = i;
+            bestAlong = _along[i] + t * ab.Length();
         }
-        segment = best;
-        offLine = bestDistance;
         return bestAlong;
     }
 
