@@ -32,10 +32,10 @@ public sealed class CourseTableTests(ITestOutputHelper output) : IDisposable
         foreach (var row in CourseTable.Rows)
         {
             var course = CoursePlanner.Plan(city, row, out var missed);
-            output.WriteLine($"level {row.Level}: {course.Length:0} m, {course.Nodes.Count} junctions, last road {course.Edges[^1].Length:0} m: {string.Join(" ", course.Line.Select(p => $"({p.X:0},{p.Z:0})"))}");
+            output.WriteLine($"level {row.Level}: {course.FinishDistance:0} m to the finish, {course.Nodes.Count} junctions, last road {course.Edges[^1].Length:0} m: {string.Join(" ", course.Line.Select(p => $"({p.X:0},{p.Z:0})"))}");
             string where = $"level {row.Level}";
             if (missed.Count > 0) faults.Add($"{where} misses {string.Join(", ", missed)}");
-            if (course.Length is < 1500f or > 4000f) faults.Add($"{where} is {course.Length:0} m long");
+            if (course.FinishDistance is < 1500f or > 4000f) faults.Add($"{where} is {course.FinishDistance:0} m from the grid to the finish");
             if (course.Nodes.Distinct().Count() != course.Nodes.Count || course.Nodes.Contains(course.BehindNode)) faults.Add($"{where} crosses itself");
             if (course.Edges[^1].Length < CoursePlanner.FinishStraight) faults.Add($"{where} finishes on a road of {course.Edges[^1].Length:0} m");
             if (!seen.Add(string.Join(",", course.Nodes))) faults.Add($"{where} repeats another course");
