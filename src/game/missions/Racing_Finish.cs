@@ -25,8 +25,8 @@ public sealed class Racing_Finish : Component
 
     public int Score_Over;
 
-    /// <summary>True once the player has crossed.</summary>
-    public bool PlayerFinished { get; private set; }
+    /// <summary>True once the player has crossed: the line closed behind the car.</summary>
+    public bool PlayerFinished => GetComponent<BoxCollider>() is { Enabled: false };
 
     /// <summary>"1ST", "2ND", "3RD", "4TH"; a placing of five or more has no text.</summary>
     public static string PlacingText(int place) => place switch
@@ -58,7 +58,6 @@ public sealed class Racing_Finish : Component
     {
         Log.Info("Enemy: " + count);
         Log.Info("Complete_Race");
-        PlayerFinished = true;
         if (GetComponent<BoxCollider>() is { } line) line.Enabled = false;
         if (FindFirstObjectByType<VehicleCamera>() is { } chase) chase.Target = null;
         SetShown(particles, true);

@@ -32,7 +32,12 @@ public sealed class CourseTableTests(ITestOutputHelper output) : IDisposable
         foreach (var row in CourseTable.Rows)
         {
             var course = CoursePlanner.Plan(city, row, out var missed);
-            output.WriteLine($"level {row.Level}: {course.FinishDistance:0} m to the finish, {course.Nodes.Count} junctions, last road {course.Edges[^1].Length:0} m: {string.Join(" ", course.Line.Select(p => $"({p.X:0},{p.Z:0})"))}");
+            var edges = course.Edges.Select(e => e.Id).ToHashSet();
+            int bridges = city.Bridges.Count(b => edges.Contains(b.Edge.Id));
+            int humps = city.Ramps.Count(r => r.OnRoad && city.Roads.NearestPoint(r.Foot + r.Direction * r.Length) is { } p && edges.Contains(p.Edge.Id));
+            bool diagonal = CoursePlanner.DiagonalEdges(city).Any(e => edges.Contains(e.Id));
+            output.WriteLine($"level {row.Level}: {course.FinishDistance:0} m to the finish, {course.Nodes.Count} junctions, {bridges} bridges, {humps} humps, " +
+                $"{(diagonal ? "the diagonal" : "no diagonal")}: {string.Join(" ", course.Line.Select(p => $"({p.X:0},{p.Z:0})"))}");
             string where = $"level {row.Level}";
             if (missed.Count > 0) faults.Add($"{where} misses {string.Join(", ", missed)}");
             if (course.FinishDistance is < 1500f or > 4000f) faults.Add($"{where} is {course.FinishDistance:0} m from the grid to the finish");
