@@ -6,16 +6,13 @@ namespace SirenRush.Tests.Levels;
 /// <summary>The newcomer's first level, played by the shipped script exactly as the window test plays it.</summary>
 public sealed class CareerScriptTests
 {
-    public static string ScriptPath => Path.Combine(AppContext.BaseDirectory, "scripts", "career-level1.txt");
+    public static string ScriptPath => CareerScenes.ScriptPath("career-level1.txt");
 
     [Fact]
     public void TheFirstLevelScriptPlaysFromTheSplashThroughTheResultScreenToLevelTwo()
     {
         using var game = new TestEngine(GameScenes.Registry());
-        var runner = new ScriptRunner(game.Engine, ScriptParser.ParseFile(ScriptPath), "career-level1.txt") { Output = TextWriter.Null };
-        runner.Attach();
-        game.Engine.Scenes.LoadSceneNow(GameScenes.FirstScene);
-        for (int frame = 0; frame < 60 * 400 && !game.Engine.QuitRequested; frame++) game.Frames(1);
+        var runner = game.PlayScript("career-level1.txt");
 
         Assert.True(runner.Finished, $"the script stopped at {runner.Position}");
         Assert.Null(runner.Failure);

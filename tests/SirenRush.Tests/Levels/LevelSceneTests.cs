@@ -11,15 +11,7 @@ public sealed class LevelSceneTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private gamePlayScript Open(int level, int car)
-    {
-        _game.Engine.Prefs.SetInt("CurrentLevel", level);
-        _game.Engine.Prefs.SetInt("SelectedCar", car);
-        _game.Engine.Prefs.SetInt("tutorial", 1);
-        _game.Engine.Scenes.LoadSceneNow(LevelScene.GamePlay);
-        _game.Frames(3);
-        return gamePlayScript.instance!;
-    }
+    private gamePlayScript Open(int level, int car) => _game.OpenLevel(level, car);
 
     [Theory]
     [InlineData(0)]

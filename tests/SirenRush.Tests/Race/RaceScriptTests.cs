@@ -6,16 +6,14 @@ namespace SirenRush.Tests.Race;
 /// <summary>Race level 3 played by the shipped script exactly as the window test plays it.</summary>
 public sealed class RaceScriptTests
 {
-    public static string ScriptPath => Path.Combine(AppContext.BaseDirectory, "scripts", "race-level3.txt");
+    public const string Script = "race-level3.txt";
+    public static string ScriptPath => CareerScenes.ScriptPath(Script);
 
     [Fact]
     public void TheRaceScriptWinsLevelThreeOnAutopilotAndReachesTheResultScreen()
     {
         using var game = new TestEngine(GameScenes.Registry());
-        var runner = new ScriptRunner(game.Engine, ScriptParser.ParseFile(ScriptPath), "race-level3.txt") { Output = TextWriter.Null };
-        runner.Attach();
-        game.Engine.Scenes.LoadSceneNow(GameScenes.FirstScene);
-        for (int frame = 0; frame < 60 * 400 && !game.Engine.QuitRequested && !runner.Finished; frame++) game.Frames(1);
+        var runner = game.PlayScript(Script);
 
         Assert.True(runner.Finished, $"the script stopped at {runner.Position}");
         Assert.Null(runner.Failure);

@@ -23,9 +23,6 @@ public static class RaceOpponents
     public static readonly string[] RacerNames = ["VIPER", "BLAZE", "NOVA", "DUKE"];
     public static readonly string[] PoliceNames = ["HAWK", "SARGE", "UNIT 9", "BRUNO"];
 
-    public static readonly Color RacerMarker = MissionProps.RacerMarker;
-    public static readonly Color PoliceMarker = MissionProps.PoliceMarker;
-
     /// <summary>Grid slots from the player's start pose: (metres to the right, metres ahead).</summary>
     private static readonly Vector2[] Slots = [new(-3.5f, 0f), new(0f, -9f), new(-3.5f, -9f), new(-1.75f, -18f)];
 
@@ -48,7 +45,7 @@ public static class RaceOpponents
                 d.Skill = Skills[slot];
             });
             AddFinishBox(car);
-            car.Root.AddComponent<MiniMapMarker>(m => { m.Color = police ? PoliceMarker : RacerMarker; m.Size = 9f; });
+            car.Root.AddComponent<MiniMapMarker>(m => { m.Color = police ? MissionProps.PoliceMarker : MissionProps.RacerMarker; m.Size = 9f; });
             string name = names[slot];
             rivals.Add(car.Root.AddComponent<RaceRival>(r => { r.RivalName = name; r.Driver = driver; r.Course = course; }));
         }
