@@ -36,6 +36,8 @@ public sealed class RaceLevelTests : IDisposable
         }
         Assert.NotNull(race.Finish!.GetComponent<MiniMapMarker>());
         Assert.Equal("POS 1/5", EngineObject.FindFirstObjectByType<RaceHud>()!.PositionText!.Content);
+        // The lot's gates, which open for the player's car on mission levels, stay shut.
+        Assert.Empty(EngineObject.FindObjectsByType<water_P>());
         Assert.DoesNotContain(_game.Engine.Log.Lines(), l => l.Level == LogLevel.Error);
     }
 

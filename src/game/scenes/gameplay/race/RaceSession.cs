@@ -5,7 +5,8 @@ namespace SirenRush.Scenes.Gameplay.Race;
 /// <summary>
 /// The race being run, on its level group: the course, the rivals and the finish line, and where the player's car
 /// is among them. A race hides the fuel gauge, so it burns no fuel either: the tank cannot run dry where the
-/// player cannot see it. The first live session is <see cref="instance"/>; a hidden one (another level's) is none.
+/// player cannot see it. The open lot's gates stay shut for a race, so nobody cuts across it from one street to
+/// the next. The first live session is <see cref="instance"/>; a hidden one (another level's) is none.
 /// </summary>
 public sealed class RaceSession : Component
 {
@@ -44,6 +45,7 @@ public sealed class RaceSession : Component
             fuel.Level = 1f;
             fuel.Enabled = false;
         }
+        foreach (var gate in FindObjectsByType<water_P>()) gate.GameObject.SetActive(false);
     }
 
     protected override void FixedUpdate()
