@@ -1,6 +1,6 @@
 using SirenRush.Bench;
 
-// Plain timed harness: dotnet run -c Release --project bench/SirenRush.Bench [frame|cars|city|traffic|step|minimap|level|prefs]
+// Plain timed harness: dotnet run -c Release --project bench/SirenRush.Bench [frame|cars|city|traffic|step|minimap|level|prefs|races [level ...]]
 var which = args.FirstOrDefault() ?? "frame";
 switch (which)
 {
@@ -12,8 +12,9 @@ switch (which)
     case "minimap": MiniMapBenchmark.Run(); break;
     case "level": LevelBenchmark.Run(); break;
     case "prefs": PrefsBenchmark.Run(); break;
+    case "races": return RaceBenchmark.Run(args.Skip(1).ToArray());
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}' (known: frame, cars, city, traffic, step, minimap, level, prefs)");
+        Console.Error.WriteLine($"unknown benchmark '{which}' (known: frame, cars, city, traffic, step, minimap, level, prefs, races)");
         return 2;
 }
 return 0;

@@ -6,7 +6,7 @@ namespace SirenRush.Tests.Levels;
 /// <summary>The newcomer's first level, played by the shipped script exactly as the window test plays it.</summary>
 public sealed class CareerScriptTests
 {
-    public static string ScriptPath => Path.Combine(AppContext.BaseDirectory, "scripts", "career-level1.txt");
+    public static string ScriptPath => CareerScenes.ScriptPath("career-level1.txt");
 
     /// <summary>Played twice on one data folder, as a newcomer runs the README's command twice: the second run finds the first's progress.</summary>
     [Fact]
@@ -23,10 +23,7 @@ public sealed class CareerScriptTests
     private static void PlayTheScript(string data, int run)
     {
         using var game = new TestEngine(GameScenes.Registry(), dataDirectory: data) { KeepData = true };
-        var runner = new ScriptRunner(game.Engine, ScriptParser.ParseFile(ScriptPath), "career-level1.txt") { Output = TextWriter.Null };
-        runner.Attach();
-        game.Engine.Scenes.LoadSceneNow(GameScenes.FirstScene);
-        for (int frame = 0; frame < 60 * 400 && !game.Engine.QuitRequested; frame++) game.Frames(1);
+        var runner = game.PlayScript("career-level1.txt");
 
         Assert.True(runner.Finished, $"run {run}: the script stopped at {runner.Position}");
         Assert.Null(runner.Failure);

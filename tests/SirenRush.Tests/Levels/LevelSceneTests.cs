@@ -11,15 +11,7 @@ public sealed class LevelSceneTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private gamePlayScript Open(int level, int car)
-    {
-        _game.Engine.Prefs.SetInt("CurrentLevel", level);
-        _game.Engine.Prefs.SetInt("SelectedCar", car);
-        _game.Engine.Prefs.SetInt("tutorial", 1);
-        _game.Engine.Scenes.LoadSceneNow(LevelScene.GamePlay);
-        _game.Frames(3);
-        return gamePlayScript.instance!;
-    }
+    private gamePlayScript Open(int level, int car) => _game.OpenLevel(level, car);
 
     [Theory]
     [InlineData(0)]
@@ -37,7 +29,8 @@ public sealed class LevelSceneTests : IDisposable
             Assert.Equal(row.TimeLimit, level.LevelTime);
             var shown = (police ? level.levels_Racing : level.levels_Police).Where(g => g.ActiveSelf).ToList();
             Assert.True(shown.Count == 1 && shown[0] == (police ? level.levels_Racing : level.levels_Police)[row.Level - 1], where);
-            Assert.Equal(row.Hits, GameObject.FindGameObjectsWithTag("Enemy").Length);
+            // A race's "Enemy" boxes are its rivals', counted by the finish line.
+            Assert.Equal(row.IsRace ? Scenes.Gameplay.Race.RaceOpponents.Count : row.Hits, GameObject.FindGameObjectsWithTag("Enemy").Length);
             Assert.Equal(row.Pickups, GameObject.FindGameObjectsWithTag("Badge").Length);
             Assert.Equal(row.Hits, level.total_HitCount);
             Assert.Equal(row.Pickups, level.total_BadgesCount);

@@ -12,8 +12,29 @@ public static class GameProcess
 
     public static bool XvfbAvailable => FindOnPath("xvfb-run") is not null;
 
-    /// <summary>Runs the game with <paramref name="args"/>, under xvfb-run when <paramref name="virtualScreen"/> is set.</summary>
+    /// <summary>
+    /// Runs the game with <paramref name="args"/>, under xvfb-run when <paramref name="virtualScreen"/> is set. Two
+    /// xvfb-run started at the same moment by other test runs can pick the same display, and the loser's window never
+    /// opens: such a run is tried again on a fresh display, a few times, before its outcome is given.
+    /// </summary>
     public static Outcome Run(IEnumerable<string> args, bool virtualScreen = false, int timeoutSeconds = 180)
+    {
+        var arguments = args.ToList();
+        var outcome = RunOnce(arguments, virtualScreen, timeoutSeconds);
+        for (int retry = 1; retry <= DisplayRetries && virtualScreen && LostItsDisplay(outcome); retry++)
+        {
+            Thread.Sleep(Random.Shared.Next(500, 2500));
+            outcome = RunOnce(arguments, virtualScreen, timeoutSeconds);
+        }
+        return outcome;
+    }
+
+    private const int DisplayRetries = 3;
+
+    private static bool LostItsDisplay(Outcome outcome) =>
+        outcome.ExitCode != 0 && (outcome.StandardOutput + outcome.StandardError).Contains("Failed to open display");
+
+    private static Outcome RunOnce(List<string> args, bool virtualScreen, int timeoutSeconds)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (virtualScreen)

@@ -74,6 +74,27 @@ public class WindowSmokeTests
         Directory.Delete(dir, recursive: true);
     }
 
+    [WindowFact]
+    public void Race_level_three_is_raced_on_autopilot_to_the_result_screen_and_screenshots_show_each_step()
+    {
+        var dir = Directory.CreateTempSubdirectory("sirenrush-race-").FullName;
+
+        var run = GameProcess.Run(["--data-dir", dir, "--script", Race.RaceScriptTests.ScriptPath], virtualScreen: true, timeoutSeconds: 420);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.StandardError}");
+        var log = File.ReadAllText(Path.Combine(dir, "SirenRush.log"));
+        Assert.DoesNotContain("ERROR", log);
+        Assert.Contains("Complete_Race", log);
+        (string Step, int Colours)[] steps = [("grid", 20), ("rivals-on-course", 20), ("finish", 20), ("placing", 20), ("result", 6)];
+        for (int i = 0; i < steps.Length; i++)
+        {
+            var shot = Path.Combine(dir, $"race3-{i + 1:00}-{steps[i].Step}.png");
+            Assert.True(File.Exists(shot), $"no screenshot {shot}");
+            AssertNotBlank(shot, steps[i].Colours);
+        }
+        Directory.Delete(dir, recursive: true);
+    }
+
     /// <summary>The mini-map in the top-right corner shows the player's yellow arrow at its centre (drawn unlit, so its colour holds).</summary>
     private static void AssertMiniMapShown(string png)
     {

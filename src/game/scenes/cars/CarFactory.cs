@@ -39,9 +39,14 @@ public static class CarFactory
         return car;
     }
 
-    public static DrivenCar OpponentCar(int variant, Vector3 position, Quaternion rotation, Transform? parent = null) =>
-        Build($"Opponent{variant}", position, rotation, parent, CarTunings.RaceOpponent,
-            root => CarModelBuilder.BuildOpponent(variant, root));
+    /// <summary>A race rival: a street racer, or with <paramref name="police"/> a police car with its light bar; both on the rivals' tune.</summary>
+    public static DrivenCar OpponentCar(int variant, Vector3 position, Quaternion rotation, Transform? parent = null, bool police = false)
+    {
+        var car = Build(police ? $"RivalPolice{variant}" : $"Opponent{variant}", position, rotation, parent, CarTunings.RaceOpponent,
+            root => police ? CarModelBuilder.BuildEnemyPolice(variant, root) : CarModelBuilder.BuildOpponent(variant, root));
+        AddLightBar(car);
+        return car;
+    }
 
     private static DrivenCar Build(string name, Vector3 position, Quaternion rotation, Transform? parent, VehicleTuning tuning,
         Func<Transform, CarModel> buildModel)

@@ -7,8 +7,8 @@ namespace SirenRush.Scenes.Gameplay;
 /// A driver that plays the level by itself: it takes the roads to the nearest enemy car or pickup (or to a
 /// fuel can when the tank runs low), and within charging distance drives straight at it, backing off after
 /// each ram to charge again. Put it on a player car beside a disabled <see cref="AIDriver"/>, which does the
-/// road part. With nothing to hunt, as in free drive, it cruises the streets. It shows the first levels can be
-/// won, and lets a player watch how.
+/// road part. With nothing to hunt, as in free drive, it cruises the streets; on a race level it drives the
+/// course to the finish (<see cref="RaceLine"/>). It shows the levels can be won, and lets a player watch how.
 /// </summary>
 public sealed partial class MissionAutopilot : Component, IVehicleDriver
 {
@@ -36,18 +36,20 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
         _car = GetComponent<VehicleController>();
         _retargetIn = 0f;
         _routeGoal = -1;
+        _racing = false;
     }
 
     protected override void OnDisable()
     {
         if (Boost is not null) Boost.IsNosRun = false;
         if (RoadDriver is not null) RoadDriver.Enabled = false;
+        StopRacing();
         if (_car is not null && ReferenceEquals(_car.Driver, this)) _car.Driver = null;
     }
 
     protected override void FixedUpdate()
     {
-        if (_car?.Body is not { } body) return;
+        if (_car?.Body is not { } body || RaceTheCourse()) return;
         float dt = Time.FixedDeltaTime;
         _retargetIn -= dt;
         _replanIn -= dt;

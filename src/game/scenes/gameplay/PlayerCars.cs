@@ -15,6 +15,9 @@ public static class PlayerCars
 {
     public const string HolderName = "Vehicles";
 
+    /// <summary>How the autopilot drives a race course: as fast as the car goes on the straights, braver in bends than the rivals.</summary>
+    public const float AutopilotRacePaceKmh = 200f, AutopilotBendGrip = 8f;
+
     /// <summary>Shows every car's tank on the level's fuel gauge, once the HUD that holds it exists.</summary>
     public static void ShowFuelOn(IEnumerable<DrivenCar> cars, Image? gauge)
     {
@@ -81,12 +84,15 @@ public static class PlayerCars
             d.Seed = 7;
         });
         roads.Enabled = false;
+        var raceLine = car.Root.AddComponent<RaceDriver>(r => { r.PaceKmh = AutopilotRacePaceKmh; r.BendGrip = AutopilotBendGrip; });
+        raceLine.Enabled = false;
         var autopilot = car.Root.AddComponent<MissionAutopilot>(a =>
         {
             a.RoadDriver = roads;
             a.Roads = city.Roads;
             a.Hazards = city.WaterAreas.Concat(city.DropAreas).ToList();
             a.Boost = boost;
+            a.RaceLine = raceLine;
         });
         autopilot.Enabled = false;
     }

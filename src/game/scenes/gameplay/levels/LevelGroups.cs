@@ -1,5 +1,6 @@
 using SirenRush.Missions;
 using SirenRush.Scenes.Cities;
+using SirenRush.Scenes.Gameplay.Race;
 
 namespace SirenRush.Scenes.Gameplay;
 
@@ -20,8 +21,8 @@ public static class LevelGroups
         for (int level = 1; level <= racing.Length; level++)
         {
             int l = level;   // each layout is worked out only when its group is first shown
-            racing[l - 1] = Group(root, $"levels_Racing{l}", parent => Fill(parent, LevelLayouts.For(city, l), city, player, police: false));
-            police[l - 1] = Group(root, $"levels_Police{l}", parent => Fill(parent, LevelLayouts.For(city, l), city, player, police: true));
+            racing[l - 1] = Group(root, $"levels_Racing{l}", parent => Fill(parent, l, city, player, police: false));
+            police[l - 1] = Group(root, $"levels_Police{l}", parent => Fill(parent, l, city, player, police: true));
         }
         return new Career(StartPoints(city), racing, police);
     }
@@ -46,6 +47,13 @@ public static class LevelGroups
         group.AddComponent<LevelGroup>(g => g.Build = build);
         group.SetActive(false);
         return group;
+    }
+
+    /// <summary>A race's course and rivals, or a mission's targets; <paramref name="police"/> puts the other side in police cars.</summary>
+    private static void Fill(Transform parent, int level, City city, Transform player, bool police)
+    {
+        if (MissionTable.IsRace(level)) RaceGroup.Fill(parent, city, level, police);
+        else Fill(parent, LevelLayouts.For(city, level), city, player, police);
     }
 
     /// <summary>One variant's content: enemy cars of the other side, the pickups of this side and the fuel cans.</summary>

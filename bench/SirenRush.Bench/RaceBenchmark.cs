@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using SirenRush.Missions;
+using SirenRush.Scenes;
+using SirenRush.Scenes.Gameplay;
+using SirenRush.Scenes.Gameplay.Race;
+
+namespace SirenRush.Bench;
+
+/// <summary>
+/// Every race level in both variants, headless, on autopilot in the first car of the side (police car 0, racing
+/// car 5): where the autopilot places and how long it takes, and whether every rival gets round its course with
+/// no stop longer than 3 s. After the player crosses, the race is kept going (finish and clock stood down) until
+/// the last rival is home. Prints one table row per race and a verdict.
+/// </summary>
+public static class RaceBenchmark
+{
+    public const float LongestAllowedStop = 3f;
+
+    /// <summary>Off the centre line by more than this, metres, a car has left the road: past the kerb of the widest roads (7 m each side of the line).</summary>
+    public const float FarthestAllowedOffLine = 10f;
+    private const double Frame = HeadlessHost.FrameSeconds;
+
+    public static int Run(string[] levels)
+    {
+        var chosen = levels.Select(int.Parse).ToHashSet();
+        var rows = CourseTable.Rows.Where(r => chosen.Count == 0 || chosen.Contains(r.Level)).ToList();
+        var dir = Directory.CreateTempSubdirectory("sirenrush-bench-").FullName;
+        int faults = 0;
+        Console.WriteLine("level | variant | course m | autopilot place | autopilot s | time limit s | slowest rival s | longest rival stop s | widest rival m");
+        using (var engine = new Engine(new EngineOptions { DataDirectory = dir, Scenes = GameScenes.Registry(), NetworkOverride = false, UrlLauncher = new RecordingUrlLauncher() }))
+        {
+            foreach (var row in rows)
+                foreach (int car in new[] { 0, 5 })
+                    if (!Race(engine, row.Level, car)) faults++;
+        }
+        Directory.Delete(dir, recursive: true);
+        Console.WriteLine(faults == 0 ? "every race: autopilot in the first three, every rival home with no long stop" : $"{faults} races fell short");
+        return faults == 0 ? 0 : 1;
+    }
+
+    private static bool Race(Engine engine, int level, int car)
+    {
+        long started = Stopwatch.GetTimestamp();
+        engine.Prefs.SetInt("CurrentLevel", level);
+        engine.Prefs.SetInt("SelectedCar", car);
+        engine.Prefs.SetInt("tutorial", 1);
+        engine.Scenes.LoadSceneNow(SceneNames.GamePlay);
+        engine.RunFrame(Frame);
+        var controller = gamePlayScript.instance!;
+        var race = RaceSession.Live!;
+        controller.OKObjectiveDialouge();
+        AutopilotSwitch.instance!.AutopilotButtonClicked();
+        float limit = controller.LevelTime;
+
+        int place = 0;
+        float playerTime = float.NaN, playerSlow = 0f, playerTop = 0f;
+        for (int frame = 0; frame < (limit + 90f) / Frame; frame++)
+        {
+            engine.RunFrame(Frame);
+            if (place == 0 && vehicleManagerScript.selectedCar?.GetComponent<Rigidbody>() is { } body)
+            {
+                float speed = body.Velocity.Length();
+                if (speed < 1f) playerSlow += (float)Frame;
+                playerTop = Math.Max(playerTop, speed);
+            }
+            if (place == 0 && race.Finish!.PlayerFinished)
+            {
+                place = race.Finish.count;
+                playerTime = controller.LevelTime - controller.currentTime;
+                // Keep the race going for the rivals: no result screen, no clock.
+                EngineObject.Destroy(race.Finish);
+                controller.isTimeStart = false;
+            }
+            if (place == 0 && controller.currentTime <= 0f) break;
+            if (place != 0 && race.Rivals.All(r => r.FinishSeconds is not null)) break;
+        }
+        if (Environment.GetEnvironmentVariable("RACE_DETAIL") is not null && vehicleManagerScript.selectedCar?.GetComponent<MissionAutopilot>()?.RaceLine is { } line)
+            Console.WriteLine($"    autopilot: reversals {line.Reversals}, respawns {line.Respawns}, slow {playerSlow:0.0} s, top speed {playerTop * 3.6f:0} km/h");
+        float slowest = race.Rivals.Max(r => r.FinishSeconds ?? float.PositiveInfinity);
+        float longestStop = race.Rivals.Max(r => r.LongestStopSeconds);
+        float widest = race.Rivals.Max(r => r.FarthestOffLine);
+        bool good = place is >= 1 and <= 3 && playerTime <= limit && !float.IsInfinity(slowest) && longestStop <= LongestAllowedStop && widest <= FarthestAllowedOffLine;
+        string variant = car <= 4 ? $"police car {car}" : $"racing car {car}";
+        Console.WriteLine($"{level} | {variant} | {race.Course!.FinishDistance:0} | {(place == 0 ? "-" : Racing_Finish.PlacingText(place) is { Length: > 0 } p ? p : place.ToString())} | " +
+            $"{playerTime:0.0} | {limit:0} | {(float.IsInfinity(slowest) ? "DNF" : slowest.ToString("0.0"))} | {longestStop:0.0} | {widest:0.0}" +
+            $"{(good ? "" : "   <-- short")}   ({Stopwatch.GetElapsedTime(started).TotalSeconds:0} s real)");
+        if (Environment.GetEnvironmentVariable("RACE_DETAIL") is not null)
+            Console.WriteLine("    rivals: " + string.Join(", ", race.Rivals.Select(r => $"{r.RivalName} {r.FinishSeconds:0.0} s (stop {r.LongestStopSeconds:0.0} at {r.LongestStopAt:0} m, respawns {r.Driver!.Respawns})")));
+        foreach (var r in race.Rivals)
+            if (r.FinishSeconds is null || r.LongestStopSeconds > LongestAllowedStop)
+                Console.WriteLine($"    {r.RivalName}: {(r.FinishSeconds is { } f ? f.ToString("0.0") + " s" : $"stuck at {r.Distance:0} m")}, longest stop {r.LongestStopSeconds:0.0} s, respawns {r.Driver!.Respawns}");
+        return good;
+    }
+}

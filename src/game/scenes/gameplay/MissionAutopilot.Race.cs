@@ -1,0 +1,32 @@
+using SirenRush.Scenes.Gameplay.Race;
+
+namespace SirenRush.Scenes.Gameplay;
+
+// On a race level there is nothing to hunt: the autopilot drives the course from where the car is to the finish.
+public sealed partial class MissionAutopilot
+{
+    /// <summary>The course driver it hands the car to in a race; off otherwise.</summary>
+    public RaceDriver? RaceLine;
+
+    private bool _racing;
+
+    /// <summary>True while a race is on: the race line has the wheel and the hunt is skipped.</summary>
+    private bool RaceTheCourse()
+    {
+        if (RaceSession.Live is not { Course: { } course } race || RaceLine is null) return false;
+        if (_racing) return true;
+        _racing = true;
+        UseRoads(false);
+        if (Boost is not null) Boost.IsNosRun = false;
+        RaceLine.Course = course.WaypointsFrom(race.PlayerDistance);
+        RaceLine.Enabled = true;   // enabled, it takes the wheel
+        Log.Info($"Autopilot races the course from {race.PlayerDistance:0} m of {course.FinishDistance:0} m");
+        return true;
+    }
+
+    private void StopRacing()
+    {
+        _racing = false;
+        if (RaceLine is not null) RaceLine.Enabled = false;
+    }
+}
