@@ -6,7 +6,8 @@ namespace SirenRush.Bench;
 /// <summary>
 /// One fixed step of the drive scene with 30 traffic cars, 10 AI cars and the player on autopilot: the
 /// physics world's step with its contacts and the components' FixedUpdate, against two bare solver steps
-/// of the very same world (what the engine layer costs on top of the physics library).
+/// of the very same world (what the engine layer costs on top of the physics library, our wheel rays included),
+/// and how many rays the step casts.
 /// </summary>
 public static class StepBenchmark
 {
@@ -28,11 +29,12 @@ public static class StepBenchmark
         var layered = new double[Samples];
         var physics = new double[Samples];
         var bare = new double[Samples];
-        long allocated = 0;
+        long allocated = 0, rays = 0;
         for (int i = -Warmup; i < Samples; i++)
         {
             // What the frame loop does for one fixed step: the physics world with its contacts, then every FixedUpdate.
             long before = GC.GetAllocatedBytesForCurrentThread();
+            long raysBefore = world.RaysCast;
             long start = Stopwatch.GetTimestamp();
             engine.Clock.InFixedStep = true;
             world.FixedStep(GameClock.FixedDeltaTime);
@@ -41,6 +43,7 @@ public static class StepBenchmark
             engine.Clock.InFixedStep = false;
             double layer = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
             long after = GC.GetAllocatedBytesForCurrentThread();
+            long raysInStep = world.RaysCast - raysBefore;
 
             start = Stopwatch.GetTimestamp();
             for (int s = 0; s < PhysicsWorld.SubstepsPerFixedStep; s++)
@@ -51,6 +54,7 @@ public static class StepBenchmark
             physics[i] = worldStep;
             bare[i] = solver;
             allocated += after - before;
+            rays += raysInStep;
         }
 
         Console.WriteLine($"drive scene: {world.BodyCount} bodies, {world.StaticColliderCount} static colliders, " +
@@ -62,7 +66,8 @@ public static class StepBenchmark
         Array.Sort(bare);
         Console.WriteLine($"engine layer / bare solver: median {layered[Samples / 2] / bare[Samples / 2]:0.00}x, " +
                           $"p99 {layered[Samples * 99 / 100] / bare[Samples * 99 / 100]:0.00}x; " +
-                          $"{allocated / (double)Samples:0} bytes allocated per fixed step");
+                          $"{allocated / (double)Samples:0} bytes allocated per fixed step; " +
+                          $"{rays / (double)Samples:0.0} rays cast per fixed step (wheels, traffic probes, wall feelers)");
     }
 
     private static void Print(string name, double[] microseconds)

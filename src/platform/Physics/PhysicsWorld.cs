@@ -62,6 +62,9 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
     /// <summary>True while <see cref="BeforeSubstep"/> handlers run.</summary>
     internal bool InSubstep { get; private set; }
 
+    /// <summary>Which simulation step of the fixed step is running (0 first), for work done once per fixed step.</summary>
+    public int SubstepIndex { get; private set; }
+
     public int BodyCount => _bodies.Count;
     public int StaticColliderCount => _statics.Count;
 
@@ -98,7 +101,8 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         SyncMovedObjects();
         BeginContactStep();
         float substep = deltaSeconds / SubstepsPerFixedStep;
-        for (int i = 0; i < SubstepsPerFixedStep; i++) Simulate(substep);
+        for (SubstepIndex = 0; SubstepIndex < SubstepsPerFixedStep; SubstepIndex++) Simulate(substep);
+        SubstepIndex = 0;
         foreach (var body in _bodies) body.ClearPendingForces();
         RecordStepPoses();
         RecordKinematicOverlaps();
