@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using SirenRush.Scenes.Drive;
 
 namespace SirenRush.Bench;
@@ -45,10 +47,13 @@ public static class StepBenchmark
             long after = GC.GetAllocatedBytesForCurrentThread();
             long raysInStep = world.RaysCast - raysBefore;
 
+            // The bare steps move the same bodies; they are put back after, so the game's world runs at its own pace.
+            var saved = SaveBodies(world);
             start = Stopwatch.GetTimestamp();
             for (int s = 0; s < PhysicsWorld.SubstepsPerFixedStep; s++)
                 world.Native.Step(GameClock.FixedDeltaTime / PhysicsWorld.SubstepsPerFixedStep, multiThread: false);
             double solver = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+            RestoreBodies(saved);
             if (i < 0) continue;
             layered[i] = layer;
             physics[i] = worldStep;
@@ -68,6 +73,27 @@ public static class StepBenchmark
                           $"p99 {layered[Samples * 99 / 100] / bare[Samples * 99 / 100]:0.00}x; " +
                           $"{allocated / (double)Samples:0} bytes allocated per fixed step; " +
                           $"{rays / (double)Samples:0.0} rays cast per fixed step (wheels, traffic probes, wall feelers)");
+    }
+
+    private readonly record struct BodyState(RigidBody Body, JVector Position, JQuaternion Orientation, JVector Velocity, JVector AngularVelocity);
+
+    private static List<BodyState> SaveBodies(PhysicsWorld world)
+    {
+        var saved = new List<BodyState>();
+        foreach (var body in world.Native.RigidBodies)
+            if (body.MotionType != MotionType.Static) saved.Add(new BodyState(body, body.Position, body.Orientation, body.Velocity, body.AngularVelocity));
+        return saved;
+    }
+
+    private static void RestoreBodies(List<BodyState> saved)
+    {
+        foreach (var state in saved)
+        {
+            state.Body.Position = state.Position;
+            state.Body.Orientation = state.Orientation;
+            state.Body.Velocity = state.Velocity;
+            state.Body.AngularVelocity = state.AngularVelocity;
+        }
     }
 
     private static void Print(string name, double[] microseconds)
