@@ -1,20 +1,29 @@
 using System.Numerics;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
 namespace SirenRush.Platform;
 
 public sealed partial class PhysicsWorld
 {
-    // The ray filter reads these; queries run on the main thread only.
+    // The ray filter reads and writes these; queries run on the main thread only.
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private Rigidbody? _rayIgnore;
     private bool _rayTriggers;
+    private Vector3 _rayOrigin, _rayDirection;
+    private float _rayNearest;
+    private Vector3 _rayNormal;
+    private ColliderShape? _rayShape;
 
     /// <summary>Rays cast in this world so far, every caller's; benchmarks read it per step so that a rise shows.</summary>
     public long RaysCast { get; private set; }
 
-    /// <summary>The nearest collider along a ray (see <see cref="Physics.Raycast"/>).</summary>
+    /// <summary>
+    /// The nearest collider along a ray (see <see cref="Physics.Raycast"/>). The tree walks the boxes along the
+    /// ray; each collider it offers is a box, met here by an exact slab test, which costs far less than the
+    /// solver's general ray test (wheels, traffic and AI cars cast some eighty rays a step).
+    /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         Rigidbody? ignore = null, bool includeTriggers = false)
     {
@@ -24,16 +33,20 @@ public sealed partial class PhysicsWorld
         var unit = Vector3.Normalize(direction);
         _rayIgnore = ignore;
         _rayTriggers = includeTriggers;
-        bool found = Native.DynamicTree.RayCast(origin, unit, maxDistance, _rayPre, null, out var proxy, out JVector normal, out float lambda);
+        _rayOrigin = origin;
+        _rayDirection = unit;
+        _rayNearest = maxDistance;
+        _rayShape = null;
+        Native.DynamicTree.RayCast(origin, unit, maxDistance, _rayPre, null, out _, out _, out _);
         _rayIgnore = null;
-        if (!found || proxy is not ColliderShape shape || lambda > maxDistance) return false;
-        // A ray that starts inside a box gets no surface normal from the solver: it meets the box head on.
-        var n = (Vector3)normal;
-        var surfaceNormal = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : -unit;
-        hit = new RaycastHit(origin + unit * lambda, surfaceNormal, lambda, shape.Collider);
+        var shape = _rayShape;
+        _rayShape = null;
+        if (shape is null) return false;
+        hit = new RaycastHit(origin + unit * _rayNearest, _rayNormal, _rayNearest, shape.Collider);
         return true;
     }
 
+    /// <summary>Tests the offered collider itself and keeps the nearest hit; false, so the solver tests nothing more.</summary>
     private readonly List<IDynamicTreeProxy> _boxCandidates = new();
 
     /// <summary>
@@ -51,9 +64,53 @@ public sealed partial class PhysicsWorld
 
     private bool RayPreFilter(IDynamicTreeProxy proxy)
     {
-        if (proxy is not ColliderShape shape) return false;
+        if (proxy is not ColliderShape shape || shape.RigidBody is not { } body) return false;
         var collider = shape.Collider;
         if (collider.IsTrigger && !_rayTriggers) return false;
-        return _rayIgnore is null || collider.AttachedRigidbody != _rayIgnore;
+        if (_rayIgnore is not null && collider.AttachedRigidbody == _rayIgnore) return false;
+        if (shape.OriginalShape is not BoxShape box) return false;
+        // Into the box's own frame: the body's pose, then the shape's place in the body.
+        var orientation = body.Orientation;
+        var rotation = shape.Transformation;
+        var fromBody = JVector.ConjugatedTransform((JVector)_rayOrigin - body.Position, orientation) - shape.Translation;
+        var origin = (Vector3)JVector.TransposedTransform(fromBody, rotation);
+        var direction = (Vector3)JVector.TransposedTransform(JVector.ConjugatedTransform((JVector)_rayDirection, orientation), rotation);
+        if (!SlabHit(origin, direction, (Vector3)box.Size * 0.5f, _rayNearest, out float distance, out var localNormal)) return false;
+        _rayNearest = distance;
+        _rayShape = shape;
+        // A ray that starts inside a box meets it head on, at once.
+        _rayNormal = localNormal == Vector3.Zero
+            ? -_rayDirection
+            : (Vector3)JVector.Transform(JVector.Transform((JVector)localNormal, rotation), orientation);
+        return false;
+    }
+
+    /// <summary>Where a ray first meets a box centred at the origin, within <paramref name="maxDistance"/>; a zero normal when it starts inside.</summary>
+    private static bool SlabHit(Vector3 origin, Vector3 direction, Vector3 half, float maxDistance, out float distance, out Vector3 normal)
+    {
+        float enter = 0f, exit = maxDistance;
+        normal = Vector3.Zero;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float o = origin[axis], d = direction[axis], h = half[axis];
+            if (MathF.Abs(d) < 1e-9f)
+            {
+                if (o < -h || o > h) { distance = 0f; return false; }
+                continue;
+            }
+            float near = (-h - o) / d, far = (h - o) / d;
+            float side = -1f;
+            if (near > far) { (near, far) = (far, near); side = 1f; }
+            if (near > enter)
+            {
+                enter = near;
+                normal = Vector3.Zero;
+                normal[axis] = side;
+            }
+            exit = MathF.Min(exit, far);
+            if (enter > exit) { distance = 0f; return false; }
+        }
+        distance = enter;
+        return true;
     }
 }
