@@ -19,10 +19,14 @@ public sealed partial class PhysicsWorld
     /// <summary>Rays cast in this world so far, every caller's; benchmarks read it per step so that a rise shows.</summary>
     public long RaysCast { get; private set; }
 
+    /// <summary>Rays up to this long look up the colliders in the box round them, which is quicker than walking the tree along them.</summary>
+    private const float BoxLookupReach = 50f;
+
     /// <summary>
-    /// The nearest collider along a ray (see <see cref="Physics.Raycast"/>). The tree walks the boxes along the
-    /// ray; each collider it offers is a box, met here by an exact slab test, which costs far less than the
-    /// solver's general ray test (wheels, traffic and AI cars cast some eighty rays a step).
+    /// The nearest collider along a ray (see <see cref="Physics.Raycast"/>). Every collider is a box, met here by
+    /// an exact slab test, which costs far less than the solver's general ray test (wheels, traffic and AI cars
+    /// cast some eighty rays a step). The colliders to test come from the tree: those in the box round a short
+    /// ray, or those the tree finds along a long one.
     /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         Rigidbody? ignore = null, bool includeTriggers = false)
@@ -37,7 +41,8 @@ public sealed partial class PhysicsWorld
         _rayDirection = unit;
         _rayNearest = maxDistance;
         _rayShape = null;
-        Native.DynamicTree.RayCast(origin, unit, maxDistance, _rayPre, null, out _, out _, out _);
+        if (maxDistance <= BoxLookupReach) TestCollidersRound(origin, origin + unit * maxDistance);
+        else Native.DynamicTree.RayCast(origin, unit, maxDistance, _rayPre, null, out _, out _, out _);
         _rayIgnore = null;
         var shape = _rayShape;
         _rayShape = null;
@@ -46,7 +51,45 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    /// <summary>Tests the offered collider itself and keeps the nearest hit; false, so the solver tests nothing more.</summary>
+    private readonly List<IDynamicTreeProxy> _rayCandidates = new();
+
+    private void TestCollidersRound(Vector3 start, Vector3 end)
+    {
+        _rayCandidates.Clear();
+        Native.DynamicTree.Query(_rayCandidates, new JBoundingBox(Vector3.Min(start, end), Vector3.Max(start, end)));
+        foreach (var proxy in _rayCandidates) TestRay(proxy);
+    }
+
+    /// <summary>The tree offers a collider along a long ray: tested here, so the solver tests nothing more.</summary>
+    private bool RayPreFilter(IDynamicTreeProxy proxy)
+    {
+        TestRay(proxy);
+        return false;
+    }
+
+    /// <summary>Tests the ray against one collider and keeps the nearest hit.</summary>
+    private void TestRay(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not ColliderShape shape || shape.RigidBody is not { } body) return;
+        var collider = shape.Collider;
+        if (collider.IsTrigger && !_rayTriggers) return;
+        if (_rayIgnore is not null && collider.AttachedRigidbody == _rayIgnore) return;
+        if (shape.OriginalShape is not BoxShape box) return;
+        // Into the box's own frame: the body's pose, then the shape's place in the body.
+        var orientation = body.Orientation;
+        var rotation = shape.Transformation;
+        var fromBody = JVector.ConjugatedTransform((JVector)_rayOrigin - body.Position, orientation) - shape.Translation;
+        var origin = (Vector3)JVector.TransposedTransform(fromBody, rotation);
+        var direction = (Vector3)JVector.TransposedTransform(JVector.ConjugatedTransform((JVector)_rayDirection, orientation), rotation);
+        if (!SlabHit(origin, direction, (Vector3)box.Size * 0.5f, _rayNearest, out float distance, out var localNormal)) return;
+        _rayNearest = distance;
+        _rayShape = shape;
+        // A ray that starts inside a box meets it head on, at once.
+        _rayNormal = localNormal == Vector3.Zero
+            ? -_rayDirection
+            : (Vector3)JVector.Transform(JVector.Transform((JVector)localNormal, rotation), orientation);
+    }
+
     private readonly List<IDynamicTreeProxy> _boxCandidates = new();
 
     /// <summary>
@@ -60,29 +103,6 @@ public sealed partial class PhysicsWorld
         Native.DynamicTree.Query(_boxCandidates, new JBoundingBox(min, max));
         foreach (var proxy in _boxCandidates)
             if (proxy is ColliderShape { Collider: { IsTrigger: false } collider }) into.Add(collider);
-    }
-
-    private bool RayPreFilter(IDynamicTreeProxy proxy)
-    {
-        if (proxy is not ColliderShape shape || shape.RigidBody is not { } body) return false;
-        var collider = shape.Collider;
-        if (collider.IsTrigger && !_rayTriggers) return false;
-        if (_rayIgnore is not null && collider.AttachedRigidbody == _rayIgnore) return false;
-        if (shape.OriginalShape is not BoxShape box) return false;
-        // Into the box's own frame: the body's pose, then the shape's place in the body.
-        var orientation = body.Orientation;
-        var rotation = shape.Transformation;
-        var fromBody = JVector.ConjugatedTransform((JVector)_rayOrigin - body.Position, orientation) - shape.Translation;
-        var origin = (Vector3)JVector.TransposedTransform(fromBody, rotation);
-        var direction = (Vector3)JVector.TransposedTransform(JVector.ConjugatedTransform((JVector)_rayDirection, orientation), rotation);
-        if (!SlabHit(origin, direction, (Vector3)box.Size * 0.5f, _rayNearest, out float distance, out var localNormal)) return false;
-        _rayNearest = distance;
-        _rayShape = shape;
-        // A ray that starts inside a box meets it head on, at once.
-        _rayNormal = localNormal == Vector3.Zero
-            ? -_rayDirection
-            : (Vector3)JVector.Transform(JVector.Transform((JVector)localNormal, rotation), orientation);
-        return false;
     }
 
     /// <summary>Where a ray first meets a box centred at the origin, within <paramref name="maxDistance"/>; a zero normal when it starts inside.</summary>
