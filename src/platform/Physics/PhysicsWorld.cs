@@ -143,7 +143,12 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         // Re-adding a moved collider changes the list: find them all first (a swinging gate, a lift).
         List<Collider>? moved = null;
         foreach (var collider in _statics)
-            if (collider.Transform.LocalToWorld != collider.StaticPose) (moved ??= new()).Add(collider);
+        {
+            var transform = collider.Transform;
+            if (transform.Version == collider.StaticPoseVersion) continue;   // not touched since it joined
+            if (transform.LocalToWorld != collider.StaticPose) (moved ??= new()).Add(collider);
+            else collider.StaticPoseVersion = transform.Version;           // set to where it already stood
+        }
         if (moved is not null) foreach (var collider in moved) SyncStatic(collider);
     }
 
