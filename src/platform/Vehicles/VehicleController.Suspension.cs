@@ -67,23 +67,23 @@ public sealed partial class VehicleController
     }
 
     /// <summary>Spring and damper along the car's up axis at each touching wheel.</summary>
-    private void ApplySuspension(Rigidbody body, in CarFrame frame)
+    private void ApplySuspension(in CarFrame frame)
     {
         foreach (var wheel in _wheels)
         {
             if (!wheel.IsGrounded) continue;
             var s = wheel.Settings;
-            var relative = body.GetPointVelocity(wheel.ContactPoint) - GroundVelocity(wheel);
+            var relative = frame.PointVelocity(wheel.ContactPoint) - GroundVelocity(wheel);
             float closing = -Vector3.Dot(relative, frame.Up);
             float bump = Math.Max(0f, wheel.Compression - s.RestLength) * s.Spring * BumpStopFactor;
             float force = Math.Max(0f, s.Spring * wheel.Compression + bump + s.Damper * closing);
             wheel.Load = force;
-            body.AddForceAtPosition(frame.Up * force, wheel.ContactPoint);
+            Push(frame, frame.Up * force, wheel.ContactPoint);
         }
     }
 
     /// <summary>Each axle's bar pushes the more compressed side up and the other down, so the car leans little in corners.</summary>
-    private void ApplyAntiRoll(Rigidbody body, in CarFrame frame)
+    private void ApplyAntiRoll(in CarFrame frame)
     {
         for (int i = 0; i < _wheels.Count; i++)
         {
@@ -92,8 +92,8 @@ public sealed partial class VehicleController
             var left = _wheels[i];
             var right = _wheels[j];
             float force = (left.Compression - right.Compression) * _antiRollRate;
-            if (left.IsGrounded) body.AddForceAtPosition(frame.Up * force, left.ContactPoint);
-            if (right.IsGrounded) body.AddForceAtPosition(-frame.Up * force, right.ContactPoint);
+            if (left.IsGrounded) Push(frame, frame.Up * force, left.ContactPoint);
+            if (right.IsGrounded) Push(frame, -frame.Up * force, right.ContactPoint);
         }
     }
 
