@@ -87,8 +87,8 @@ public sealed partial class TrafficSystem
         for (int i = 0; i < _cars.Count; i++)
         {
             var other = _cars[i];
-            if (other == car || !other.GameObject.ActiveSelf) continue;
-            var d = other.GameObject.Transform.Position - front;
+            if (other == car || !other.Driving) continue;
+            var d = other.StepPosition - front;
             if (Math.Abs(d.Y) > 3f) continue;   // on a bridge above or a road below
             float along = Vector3.Dot(d, direction);
             if (along <= 0f || along > length + other.HalfLength) continue;

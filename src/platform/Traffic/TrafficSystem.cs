@@ -77,14 +77,23 @@ public sealed partial class TrafficSystem : Component
     {
         if (Roads is null) return;
         float dt = Time.FixedDeltaTime;
+        foreach (var car in _cars) NoteWhereItStands(car);
         for (int i = 0; i < _cars.Count; i++)
         {
             var car = _cars[i];
-            if (!EngineObject.IsAlive(car.GameObject) || !car.GameObject.ActiveSelf) continue;
+            if (!car.Driving) continue;
             Drive(car, dt);
             Move(car, dt);
             if (car.WaitingSeconds > GiveUpSeconds) GiveUp(car);
+            NoteWhereItStands(car);   // a car put back elsewhere is seen there by the cars after it
         }
+    }
+
+    /// <summary>Each car's place, read once a step for the cars looking for traffic ahead of them.</summary>
+    private static void NoteWhereItStands(TrafficCar car)
+    {
+        car.Driving = EngineObject.IsAlive(car.GameObject) && car.GameObject.ActiveSelf;
+        if (car.Driving) car.StepPosition = car.GameObject.Transform.Position;
     }
 
     /// <summary>Speed toward the car's own, held back by the coming turn and whatever is in its lane; then on along the route.</summary>
