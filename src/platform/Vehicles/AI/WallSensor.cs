@@ -3,9 +3,10 @@ using System.Numerics;
 namespace SirenRush.Platform;
 
 /// <summary>
-/// Short feelers an AI car casts from its waist: one straight ahead (longer with speed) every step, and in
-/// turn the pair angled ahead or the pair to the sides, so a car casts three rays a step rather than five;
-/// each skips its own body and anything road-like (a hit facing up). From them: a steering nudge away from
+/// Short feelers an AI car casts from its waist: one straight ahead (longer with speed) every step, and one
+/// of the four others in turn (angled ahead left, right, to the sides left, right), so a car casts two rays
+/// a step rather than five and each side feeler is at most four steps old; each skips its own body and
+/// anything road-like (a hit facing up). From them: a steering nudge away from
 /// walls and cars alongside, and a speed that still stops short of what is dead ahead.
 /// </summary>
 internal sealed class WallSensor
@@ -19,10 +20,10 @@ internal sealed class WallSensor
     private const float StopShort = 2.5f;       // m kept to what is ahead
     private const float Braking = 6f;           // m/s²
 
-    // The feelers read on earlier steps, as distances (infinity: clear); sides and angles take turns.
+    // The side feelers' last readings, as distances (infinity: clear), and which one is read next.
     private float _left = float.PositiveInfinity, _right = float.PositiveInfinity;
     private float _leftSide = float.PositiveInfinity, _rightSide = float.PositiveInfinity;
-    private bool _sidesNext;
+    private int _next;
 
     /// <summary>Steering to add, −1 (left) .. 1 (right).</summary>
     public float SteerNudge { get; private set; }
@@ -40,17 +41,14 @@ internal sealed class WallSensor
         float angledReach = 4f + 0.4f * Math.Abs(speed);
 
         float ahead = Cast(body, origin, forward, reach);
-        if (_sidesNext)
+        switch (_next)
         {
-            _leftSide = Cast(body, origin, Turn(forward, up, -SideDegrees), SideRange);
-            _rightSide = Cast(body, origin, Turn(forward, up, SideDegrees), SideRange);
+            case 0: _left = Cast(body, origin, Turn(forward, up, -AngledDegrees), angledReach); break;
+            case 1: _right = Cast(body, origin, Turn(forward, up, AngledDegrees), angledReach); break;
+            case 2: _leftSide = Cast(body, origin, Turn(forward, up, -SideDegrees), SideRange); break;
+            default: _rightSide = Cast(body, origin, Turn(forward, up, SideDegrees), SideRange); break;
         }
-        else
-        {
-            _left = Cast(body, origin, Turn(forward, up, -AngledDegrees), angledReach);
-            _right = Cast(body, origin, Turn(forward, up, AngledDegrees), angledReach);
-        }
-        _sidesNext = !_sidesNext;
+        _next = (_next + 1) % 4;
         float left = _left, right = _right, leftSide = _leftSide, rightSide = _rightSide;
 
         float nudge = AngledWeight * (Closeness(left, angledReach) - Closeness(right, angledReach))
