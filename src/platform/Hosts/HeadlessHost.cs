@@ -21,6 +21,7 @@ public static class HeadlessHost
             while (!engine.QuitRequested)
             {
                 engine.RunFrame(FrameSeconds);
+                engine.SceneLoads.FrameShown();
                 frames++;
             }
             engine.Log.Info($"Headless run ended after {frames} frames ({engine.Clock.GameTime:0.00} s of game time)");

@@ -47,6 +47,7 @@ internal sealed class DesktopSession : IDisposable
             ReadInput();
             Step();
             Draw();
+            _engine.SceneLoads.FrameShown();
             RecordFrameTime();
         }
         return _engine.ExitCode;
