@@ -57,6 +57,9 @@ public sealed partial class Engine : IDisposable
     public AudioSystem Audio { get; }
     public ScreenshotQueue Screenshots { get; } = new();
 
+    /// <summary>Where the window's frames spend their time, while a benchmark records it.</summary>
+    public FramePhaseTimes FramePhases { get; } = new();
+
     /// <summary>How long each scene switch took until its first frame was shown.</summary>
     public SceneLoadTimes SceneLoads { get; }
 
