@@ -8,18 +8,25 @@ namespace SirenRush.Bench;
 /// <summary>
 /// The drawing limit of this machine for a level: a plain window loop that draws the captured scene's triangles,
 /// merged by ground cell, with the library's default shader, along the captured camera path, with the map view
-/// drawn into its picture as often as the game draws it. Nothing else: no engine, no culling, no HUD.
+/// drawn into its picture as often as the game draws it. Cells outside a view or beyond the quality's draw
+/// distance are left out, as the game leaves out what it cannot see. Nothing else: no engine, no HUD.
 /// </summary>
 public static class BareBenchmark
 {
     public const double WarmupSeconds = 3;
 
     /// <summary>Runs the loop uncapped for <paramref name="seconds"/> after a short warm-up; the frame times.</summary>
-    public static FrameReport Run(SceneCapture scene, double seconds)
+    public static FrameReport Run(SceneCapture scene, double seconds, float drawDistance)
     {
         SetTraceLogLevel(Rl.TraceLogLevel.Warning);
-        SetConfigFlags(Rl.ConfigFlags.ResizableWindow);
-        InitWindow(DesktopHost.WindowWidth, DesktopHost.WindowHeight, "SirenRush bare drawing benchmark");
+        // A window now and then fails to open while other programs share the virtual screen: try again.
+        for (int attempt = 0; attempt < 5 && !IsWindowReady(); attempt++)
+        {
+            Thread.Sleep(1000);   // the virtual screen lets go of the last window
+            SetConfigFlags(Rl.ConfigFlags.ResizableWindow);
+            InitWindow(DesktopHost.WindowWidth, DesktopHost.WindowHeight, "SirenRush bare drawing benchmark");
+        }
+        if (!IsWindowReady()) return default;
         SetTargetFPS(0);
         var frames = new List<double>();
         using (var meshes = new GpuMeshCache())
@@ -35,12 +42,14 @@ public static class BareBenchmark
                 {
                     BeginTextureMode(map);
                     ClearBackground(Rl.Color.DarkGray);
-                    DrawAll(scene, meshes, material, mapCamera);
+                    DrawCells(scene, meshes, material, mapCamera, new Frustum(poses.MapViewProjection), scene.FarClip);
                     EndTextureMode();
                 }
                 BeginDrawing();
                 ClearBackground(Rl.Color.SkyBlue);
-                DrawAll(scene, meshes, material, poses.Main);
+                float aspect = (float)GetScreenWidth() / Math.Max(1, GetScreenHeight());
+                var projection = Matrix4x4.CreatePerspectiveFieldOfView(poses.MainFieldOfView * MathF.PI / 180f, aspect, scene.NearClip, drawDistance);
+                DrawCells(scene, meshes, material, poses.Main, new Frustum(poses.MainView * projection), drawDistance);
                 if (scene.MapWidth > 0) DrawTexture(map.Texture, 16, 16, Rl.Color.White);
                 EndDrawing();
                 double frameSeconds = frameClock.Elapsed.TotalSeconds;
@@ -53,13 +62,16 @@ public static class BareBenchmark
         return FrameReport.Of(frames);
     }
 
-    private static void DrawAll(SceneCapture scene, GpuMeshCache meshes, Rl.Material material, Rl.Camera3D camera)
+    private static void DrawCells(SceneCapture scene, GpuMeshCache meshes, Rl.Material material, Rl.Camera3D camera, Frustum frustum, float far)
     {
-        Rl.Rlgl.SetClipPlanes(scene.NearClip, scene.FarClip);
+        Rl.Rlgl.SetClipPlanes(scene.NearClip, far);
         BeginMode3D(camera);
         foreach (var cell in scene.Cells)
+        {
+            if (!frustum.Intersects(cell.Bounds)) continue;
             foreach (var part in meshes.Get(cell))
                 DrawMesh(part, material, Matrix4x4.Identity);
+        }
         EndMode3D();
     }
 }

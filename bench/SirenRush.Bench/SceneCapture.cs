@@ -3,8 +3,11 @@ using Rl = Raylib_cs;
 
 namespace SirenRush.Bench;
 
-/// <summary>Where the window's two views looked in one frame: the main camera and the mini-map's, if it drew.</summary>
-public readonly record struct ViewPoses(Rl.Camera3D Main, Rl.Camera3D? Map);
+/// <summary>
+/// Where the window's two views looked in one frame: the main camera (with its view matrix and field of view, to
+/// cull by) and the mini-map's, if it has one (with its whole view-to-clip box).
+/// </summary>
+public readonly record struct ViewPoses(Rl.Camera3D Main, Matrix4x4 MainView, float MainFieldOfView, Rl.Camera3D? Map, Matrix4x4 MapViewProjection);
 
 /// <summary>
 /// A level as the bare loop draws it: every drawn triangle of the scene in world space, merged into one mesh
@@ -30,7 +33,9 @@ public sealed class SceneCapture
         var cameras = RenderRegistry.For(engine).Cameras;
         var main = RenderRegistry.For(engine).MainCamera;
         var map = cameras.FirstOrDefault(c => c.IsActiveAndEnabled && c.TargetTexture is not null);
-        return new ViewPoses(main is null ? default : ToLibrary(main), map is null ? null : ToLibrary(map));
+        float mapAspect = map?.TargetTexture is { } target ? (float)target.Width / Math.Max(1, target.Height) : 1f;
+        return new ViewPoses(main is null ? default : ToLibrary(main), main?.ViewMatrix ?? Matrix4x4.Identity, main?.FieldOfView ?? 60f,
+            map is null ? null : ToLibrary(map), map is null ? Matrix4x4.Identity : map.ViewMatrix * map.ProjectionMatrix(mapAspect));
     }
 
     /// <summary>Merges the triangles of every running renderer by the ground cell its centre stands on.</summary>

@@ -40,7 +40,7 @@ public static class WindowBenchmark
             Console.WriteLine($"{name,-6} game, uncapped: {uncapped.Frames}");
             Console.WriteLine($"{name,-6} uncapped shares: {uncapped.Shares}");
             if (scene is null) continue;
-            var bare = BareBenchmark.Run(scene, seconds);
+            var bare = BareBenchmark.Run(scene, seconds, scene.FarClip * QualityProfile.ForLevel(quality).DrawDistanceFraction);
             double ratio = bare.MedianMs > 0 ? uncapped.Frames.MedianMs / bare.MedianMs : double.NaN;
             Console.WriteLine($"{name,-6} bare, uncapped: {bare}");
             summary.Add(string.Create(CultureInfo.InvariantCulture,
@@ -63,11 +63,16 @@ public static class WindowBenchmark
             NetworkOverride = false, UrlLauncher = new RecordingUrlLauncher(),
         };
         WindowPilot? pilot = null;
-        DesktopHost.Run(options, engine =>
+        // A window now and then fails to open while other programs share the virtual screen: try again.
+        for (int attempt = 0; attempt < 5 && pilot?.Result is null; attempt++)
         {
-            if (!capped) SetTargetFPS(0);
-            pilot = new WindowPilot(engine, quality, seconds, capture);
-        });
+            Thread.Sleep(1000);   // the virtual screen lets go of the last window
+            DesktopHost.Run(options, engine =>
+            {
+                if (!capped) SetTargetFPS(0);
+                pilot = new WindowPilot(engine, quality, seconds, capture);
+            });
+        }
         Directory.Delete(dir, recursive: true);
         return pilot?.Result ?? new GameRun(default, "no frames", null);
     }
