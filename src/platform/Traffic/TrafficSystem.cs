@@ -9,9 +9,10 @@ namespace SirenRush.Platform;
 /// switches traffic off and showing it again lets every car drive on from where it stood.
 /// <para>
 /// Cars are kinematic bodies with box colliders: the player can hit them, but they are never pushed,
-/// and they cost one pose per fixed step, plus two short ray probes when something other than traffic is ahead. The scene sets <see cref="Roads"/>,
-/// <see cref="CarCount"/> and <see cref="CarFactory"/> or <see cref="CarTemplates"/>; the cars are made
-/// in Start. A car's origin sits on the road (add <see cref="RideHeight"/> otherwise).
+/// and they cost one pose per fixed step, plus two short ray probes when something other than traffic is
+/// ahead. The scene sets <see cref="Roads"/>, <see cref="CarCount"/> and <see cref="CarFactory"/> or
+/// <see cref="CarTemplates"/>; the cars are made in Start. A car's origin sits on the road (add
+/// <see cref="RideHeight"/> otherwise).
 /// </para>
 /// </summary>
 public sealed partial class TrafficSystem : Component
