@@ -1,6 +1,7 @@
 using SirenRush.Bench;
 
-// Plain timed harness: dotnet run -c Release --project bench/SirenRush.Bench [frame|cars|city|traffic|step|minimap|level|prefs|races [level ...]]
+// Plain timed harness: dotnet run -c Release --project bench/SirenRush.Bench
+//   [frame|cars|city|traffic|step|minimap|level|prefs|loads|window [SECONDS]|bare [SECONDS]|races [level ...]]
 var which = args.FirstOrDefault() ?? "frame";
 switch (which)
 {
@@ -12,9 +13,14 @@ switch (which)
     case "minimap": MiniMapBenchmark.Run(); break;
     case "level": LevelBenchmark.Run(); break;
     case "prefs": PrefsBenchmark.Run(); break;
+    case "loads": return LoadsBenchmark.Run();
+    case "window": return WindowBenchmark.Run(Seconds());
+    case "bare": return WindowBenchmark.RunBare(Seconds());
     case "races": return RaceBenchmark.Run(args.Skip(1).ToArray());
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}' (known: frame, cars, city, traffic, step, minimap, level, prefs, races)");
+        Console.Error.WriteLine($"unknown benchmark '{which}' (known: frame, cars, city, traffic, step, minimap, level, prefs, loads, window, bare, races)");
         return 2;
 }
 return 0;
+
+double Seconds() => args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 60;

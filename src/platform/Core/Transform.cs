@@ -16,6 +16,9 @@ public sealed class Transform
     private Matrix4x4 _world = Matrix4x4.Identity;
     private bool _worldDirty = true;
 
+    /// <summary>Counts the moves of this transform (its own or a parent's) since its world matrix was last read: unchanged means not moved.</summary>
+    internal int Version { get; private set; }
+
     internal Transform(GameObject owner) => GameObject = owner;
 
     public GameObject GameObject { get; }
@@ -155,6 +158,7 @@ public sealed class Transform
         // A dirty transform's descendants are always dirty already.
         if (_worldDirty) return;
         _worldDirty = true;
+        Version++;
         foreach (var child in _children) child.MarkDirty();
     }
 

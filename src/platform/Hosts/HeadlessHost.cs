@@ -14,6 +14,7 @@ public static class HeadlessHost
     {
         var engine = new Engine(options with { Audio = null });
         long frames = 0;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         using var signals = QuitSignals.Attach(engine);
         try
         {
@@ -21,9 +22,12 @@ public static class HeadlessHost
             while (!engine.QuitRequested)
             {
                 engine.RunFrame(FrameSeconds);
+                engine.SceneLoads.FrameShown();
                 frames++;
             }
-            engine.Log.Info($"Headless run ended after {frames} frames ({engine.Clock.GameTime:0.00} s of game time)");
+            double seconds = clock.Elapsed.TotalSeconds;
+            engine.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"Headless run ended after {frames} frames ({engine.Clock.GameTime:0.00} s of game time in {seconds:0.00} s, {engine.Clock.GameTime / Math.Max(seconds, 1e-6):0}x real time)"));
             return engine.ExitCode;
         }
         catch (Exception e)

@@ -12,6 +12,7 @@ public abstract partial class Collider
     internal RigidBody? StaticBody;
     internal PhysicsWorld? World;
     internal Matrix4x4 StaticPose;
+    internal int StaticPoseVersion;
 
     /// <summary>The collider's box in its own object's space: centre and full size, metres before scale.</summary>
     internal abstract (Vector3 Center, Vector3 Size) LocalBox { get; }

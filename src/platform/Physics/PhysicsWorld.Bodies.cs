@@ -7,6 +7,7 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<Collider> _statics = new();
     private readonly Dictionary<ulong, Collider> _colliderByShapeId = new();
+    private readonly HashSet<Collider> _triggers = new();
 
     internal RigidBody CreateBody(Rigidbody owner)
     {
@@ -45,6 +46,7 @@ public sealed partial class PhysicsWorld
         collider.StaticBody = body;
         collider.World = this;
         collider.StaticPose = world;
+        collider.StaticPoseVersion = collider.Transform.Version;
         _statics.Add(collider);
         RememberShape(collider);
     }
@@ -72,7 +74,9 @@ public sealed partial class PhysicsWorld
 
     internal void RememberShape(Collider collider)
     {
-        if (collider.Shape is { } shape) _colliderByShapeId[shape.ShapeId] = collider;
+        if (collider.Shape is not { } shape) return;
+        _colliderByShapeId[shape.ShapeId] = collider;
+        if (collider.IsTrigger) _triggers.Add(collider);
     }
 
     /// <summary>A collider leaving the world ends its overlaps (reported as exits) and is hit by nothing more.</summary>
@@ -80,6 +84,7 @@ public sealed partial class PhysicsWorld
     {
         if (collider.Shape is not { } shape) return;
         _colliderByShapeId.Remove(shape.ShapeId);
+        _triggers.Remove(collider);
         EndOverlapsOf(collider);
     }
 }

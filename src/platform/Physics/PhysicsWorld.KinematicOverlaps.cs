@@ -11,6 +11,7 @@ public sealed partial class PhysicsWorld
 
     private void RecordKinematicOverlaps()
     {
+        if (_triggers.Count == 0) return;   // only trigger pairs are looked for
         foreach (var body in _bodies)
         {
             if (!body.IsKinematic || body.Native is null) continue;

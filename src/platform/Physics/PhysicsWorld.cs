@@ -62,6 +62,9 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
     /// <summary>True while <see cref="BeforeSubstep"/> handlers run.</summary>
     internal bool InSubstep { get; private set; }
 
+    /// <summary>Which simulation step of the fixed step is running (0 first), for work done once per fixed step.</summary>
+    internal int SubstepIndex { get; private set; }
+
     public int BodyCount => _bodies.Count;
     public int StaticColliderCount => _statics.Count;
 
@@ -98,7 +101,11 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         SyncMovedObjects();
         BeginContactStep();
         float substep = deltaSeconds / SubstepsPerFixedStep;
-        for (int i = 0; i < SubstepsPerFixedStep; i++) Simulate(substep);
+        for (SubstepIndex = 0; SubstepIndex < SubstepsPerFixedStep; SubstepIndex++) Simulate(substep);
+        SubstepIndex = 0;
+        // Objects take their bodies' poses once the step is done; in between, bodies answer for themselves
+        // (Rigidbody.Position reads the simulation while its object has not been moved by code).
+        foreach (var body in _bodies) body.WriteTruePose();
         foreach (var body in _bodies) body.ClearPendingForces();
         RecordStepPoses();
         RecordKinematicOverlaps();
@@ -113,7 +120,6 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         try { RaiseBeforeSubstep(substep); }
         finally { InSubstep = false; }
         Native.Step(substep, multiThread: false);
-        foreach (var body in _bodies) body.WriteTruePose();
     }
 
     /// <summary>Moving bodies are drawn between their last two poses, so the 50 Hz step does not judder at 60 frames a second.</summary>
@@ -139,7 +145,12 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         // Re-adding a moved collider changes the list: find them all first (a swinging gate, a lift).
         List<Collider>? moved = null;
         foreach (var collider in _statics)
-            if (collider.Transform.LocalToWorld != collider.StaticPose) (moved ??= new()).Add(collider);
+        {
+            var transform = collider.Transform;
+            if (transform.Version == collider.StaticPoseVersion) continue;   // not touched since it joined
+            if (transform.LocalToWorld != collider.StaticPose) (moved ??= new()).Add(collider);
+            else collider.StaticPoseVersion = transform.Version;           // set to where it already stood
+        }
         if (moved is not null) foreach (var collider in moved) SyncStatic(collider);
     }
 

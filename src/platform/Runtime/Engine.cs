@@ -26,6 +26,7 @@ public sealed partial class Engine : IDisposable
         Prefs = new PreferenceStore(Path.Combine(DataDirectory, PreferenceFileName), Log);
         Scheduler = new Scheduler(Clock, Log);
         Lifecycle = new Lifecycle(this);
+        SceneLoads = new SceneLoadTimes(Log);
         Scenes = new SceneManager(this, options.Scenes);
         Input = new InputState();
         Screen = new ScreenInfo();
@@ -55,6 +56,12 @@ public sealed partial class Engine : IDisposable
     public UiSystem Ui { get; }
     public AudioSystem Audio { get; }
     public ScreenshotQueue Screenshots { get; } = new();
+
+    /// <summary>Where the window's frames spend their time, while a benchmark records it.</summary>
+    public FramePhaseTimes FramePhases { get; } = new();
+
+    /// <summary>How long each scene switch took until its first frame was shown.</summary>
+    public SceneLoadTimes SceneLoads { get; }
 
     /// <summary>Systems stepped at every fixed step before FixedUpdate (the physics world).</summary>
     public List<IFixedStepSystem> FixedStepSystems { get; } = new();

@@ -149,6 +149,7 @@ public sealed class SceneManager
 
     private void Switch(string name)
     {
+        _engine.SceneLoads.SwitchStarted(ActiveScene.Name, name);
         UnloadActiveScene();
         var scene = new Scene(name);
         ActiveScene = scene;
@@ -163,6 +164,7 @@ public sealed class SceneManager
         finally { _building = null; }
 
         _engine.Lifecycle.AwakenBuiltObjects();
+        _engine.SceneLoads.SceneBuilt();
         _engine.Log.Info($"Scene '{name}' loaded");
     }
 

@@ -59,6 +59,10 @@ public sealed class TrafficCar
     internal float HalfLength { get; }
     internal float HalfWidth { get; }
 
+    /// <summary>Alive and shown this step, and where it stood then (kept by the system while it steps its cars).</summary>
+    internal bool Driving { get; set; }
+    internal Vector3 StepPosition { get; set; }
+
     /// <summary>The traffic car that held it back in the last step, for giving way.</summary>
     internal TrafficCar? BlockedBy { get; set; }
 

@@ -26,16 +26,39 @@ public sealed partial class TrafficSystem
 
         float nearest = TrafficAhead(car, front, direction, right, length);
         var lift = Vector3.UnitY * (RideHeight + ProbeHeight);
-        for (int side = -1; side <= 1; side += 2)
-        {
-            var origin = front + lift + right * (side * (car.HalfWidth - 0.2f));
-            if (Physics.Raycast(origin, direction, out var hit, Math.Min(length, nearest), car.Body) && StopsFor(car, hit))
-                nearest = Math.Min(nearest, hit.Distance);
-        }
+        var corner = right * (car.HalfWidth - 0.2f);
+        float reachNow = Math.Min(length, nearest);
+        if (MayMeetObstacle(car, front + lift, direction * reachNow, corner))
+            for (int side = -1; side <= 1; side += 2)
+            {
+                var origin = front + lift + corner * side;
+                if (Physics.Raycast(origin, direction, out var hit, reachNow, car.Body) && StopsFor(car, hit))
+                    nearest = Math.Min(nearest, hit.Distance);
+            }
         if (!car.InJunction && car.DistanceToTurn <= reach && car.GrantedNode != car.NextNode
             && nearest > car.DistanceToTurn && !TryEnterJunction(car))
             nearest = Math.Min(nearest, car.DistanceToTurn + StopGap);
         return nearest;
+    }
+
+    private readonly List<Collider> _probeCandidates = new();
+
+    /// <summary>
+    /// Whether anything but traffic lies in the box round the two probes (from <paramref name="start"/> ±
+    /// <paramref name="corner"/> along <paramref name="path"/>): on an open road the rays are not cast at all, and
+    /// where they would only meet other traffic they would find nothing to stop for either.
+    /// </summary>
+    private bool MayMeetObstacle(TrafficCar car, Vector3 start, Vector3 path, Vector3 corner)
+    {
+        var end = start + path;
+        var pad = new Vector3(0.01f);
+        var min = Vector3.Min(Vector3.Min(start - corner, start + corner), Vector3.Min(end - corner, end + corner)) - pad;
+        var max = Vector3.Max(Vector3.Max(start - corner, start + corner), Vector3.Max(end - corner, end + corner)) + pad;
+        _probeCandidates.Clear();
+        Physics.World.SolidCollidersIn(min, max, _probeCandidates);
+        foreach (var collider in _probeCandidates)
+            if (collider.AttachedRigidbody is not { } body || (body != car.Body && !_carByBody.ContainsKey(body))) return true;
+        return false;
     }
 
     /// <summary>
@@ -64,8 +87,8 @@ public sealed partial class TrafficSystem
         for (int i = 0; i < _cars.Count; i++)
         {
             var other = _cars[i];
-            if (other == car || !other.GameObject.ActiveSelf) continue;
-            var d = other.GameObject.Transform.Position - front;
+            if (other == car || !other.Driving) continue;
+            var d = other.StepPosition - front;
             if (Math.Abs(d.Y) > 3f) continue;   // on a bridge above or a road below
             float along = Vector3.Dot(d, direction);
             if (along <= 0f || along > length + other.HalfLength) continue;

@@ -9,9 +9,10 @@ namespace SirenRush.Platform;
 /// switches traffic off and showing it again lets every car drive on from where it stood.
 /// <para>
 /// Cars are kinematic bodies with box colliders: the player can hit them, but they are never pushed,
-/// and they cost one pose per fixed step plus two short ray probes. The scene sets <see cref="Roads"/>,
-/// <see cref="CarCount"/> and <see cref="CarFactory"/> or <see cref="CarTemplates"/>; the cars are made
-/// in Start. A car's origin sits on the road (add <see cref="RideHeight"/> otherwise).
+/// and they cost one pose per fixed step, plus two short ray probes when something other than traffic is
+/// ahead. The scene sets <see cref="Roads"/>, <see cref="CarCount"/> and <see cref="CarFactory"/> or
+/// <see cref="CarTemplates"/>; the cars are made in Start. A car's origin sits on the road (add
+/// <see cref="RideHeight"/> otherwise).
 /// </para>
 /// </summary>
 public sealed partial class TrafficSystem : Component
@@ -22,6 +23,7 @@ public sealed partial class TrafficSystem : Component
     private const float LateralAcceleration = 3f;   // m/s², sets the speed through junction turns
     private const float CrawlSpeed = 2.5f;          // m/s, the slowest a turn is taken
     private const float TeleportDistance = 2f;      // m: further off its route than this, a car is put back at once
+    private const float VelocityTolerance = 0.01f;  // m/s and rad/s a car's body may be off before it is set anew
 
     private readonly List<TrafficCar> _cars = new();
     private readonly Dictionary<Rigidbody, TrafficCar> _carByBody = new();
@@ -76,14 +78,23 @@ public sealed partial class TrafficSystem : Component
     {
         if (Roads is null) return;
         float dt = Time.FixedDeltaTime;
+        foreach (var car in _cars) NoteWhereItStands(car);
         for (int i = 0; i < _cars.Count; i++)
         {
             var car = _cars[i];
-            if (!EngineObject.IsAlive(car.GameObject) || !car.GameObject.ActiveSelf) continue;
+            if (!car.Driving) continue;
             Drive(car, dt);
             Move(car, dt);
             if (car.WaitingSeconds > GiveUpSeconds) GiveUp(car);
+            NoteWhereItStands(car);   // a car put back elsewhere is seen there by the cars after it
         }
+    }
+
+    /// <summary>Each car's place, read once a step for the cars looking for traffic ahead of them.</summary>
+    private static void NoteWhereItStands(TrafficCar car)
+    {
+        car.Driving = EngineObject.IsAlive(car.GameObject) && car.GameObject.ActiveSelf;
+        if (car.Driving) car.StepPosition = car.GameObject.Transform.Position;
     }
 
     /// <summary>Speed toward the car's own, held back by the coming turn and whatever is in its lane; then on along the route.</summary>
@@ -121,8 +132,19 @@ public sealed partial class TrafficSystem : Component
             car.Body.AngularVelocity = Vector3.Zero;
             return;
         }
-        car.Body.Velocity = offset / dt;
-        car.Body.AngularVelocity = TurnRate(transform.Rotation, rotation, dt);
+        SetVelocities(car.Body, offset / dt, TurnRate(transform.Rotation, rotation, dt));
+    }
+
+    /// <summary>
+    /// A body's velocity is only set when it changes by more than <see cref="VelocityTolerance"/>: each setter
+    /// updates the broad phase, and a car cruising on keeps the velocity it has; the next step's offset makes
+    /// up the small difference.
+    /// </summary>
+    private static void SetVelocities(Rigidbody body, Vector3 velocity, Vector3 angularVelocity)
+    {
+        const float tolerance = VelocityTolerance * VelocityTolerance;
+        if (Vector3.DistanceSquared(body.Velocity, velocity) > tolerance) body.Velocity = velocity;
+        if (Vector3.DistanceSquared(body.AngularVelocity, angularVelocity) > tolerance) body.AngularVelocity = angularVelocity;
     }
 
     /// <summary>A car facing <paramref name="direction"/> with its roof up (forward is −Z).</summary>

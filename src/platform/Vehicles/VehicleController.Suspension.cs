@@ -9,22 +9,43 @@ public sealed partial class VehicleController
 
     private Vector3 MountPoint(in CarFrame frame, WheelSettings s) => frame.Point(s.LocalPosition + Vector3.UnitY * s.RestLength);
 
-    private void SenseGround(Rigidbody body, in CarFrame frame)
+    /// <summary>
+    /// Each wheel's ray is cast once per fixed step, in its first substep; the later substeps measure the
+    /// spring against the ground plane that ray found (carried along when the ground itself moves), which
+    /// over 0.01 s is the same ground.
+    /// </summary>
+    private void SenseGround(Rigidbody body, in CarFrame frame, float dt)
     {
+        bool cast = _world!.SubstepIndex == 0;
         foreach (var wheel in _wheels)
         {
             var s = wheel.Settings;
             float length = s.RestLength + s.Radius;
-            if (_world!.Raycast(MountPoint(frame, s), -frame.Up, out var hit, length, body))
-            {
-                wheel.IsGrounded = true;
-                wheel.Compression = length - hit.Distance;
-                wheel.ContactPoint = hit.Point;
-                wheel.ContactNormal = hit.Normal;
-                wheel.Ground = hit.Collider;
-            }
-            else LeaveGround(wheel);
+            var mount = MountPoint(frame, s);
+            if (cast) CastWheelRay(wheel, body, mount, -frame.Up, length);
+            else if (wheel.IsGrounded) FollowGroundPlane(wheel, mount, -frame.Up, length, dt);
         }
+    }
+
+    private void CastWheelRay(Wheel wheel, Rigidbody body, Vector3 mount, Vector3 down, float length)
+    {
+        if (!_world!.Raycast(mount, down, out var hit, length, body)) { LeaveGround(wheel); return; }
+        wheel.IsGrounded = true;
+        wheel.Compression = length - hit.Distance;
+        wheel.ContactPoint = hit.Point;
+        wheel.ContactNormal = hit.Normal;
+        wheel.Ground = hit.Collider;
+    }
+
+    private static void FollowGroundPlane(Wheel wheel, Vector3 mount, Vector3 down, float length, float dt)
+    {
+        var normal = wheel.ContactNormal;
+        var planePoint = wheel.ContactPoint + GroundVelocity(wheel) * dt;
+        float facing = -Vector3.Dot(down, normal);
+        float distance = facing > 0.1f ? Vector3.Dot(mount - planePoint, normal) / facing : -1f;
+        if (!(distance >= 0f && distance <= length)) { LeaveGround(wheel); return; }
+        wheel.Compression = length - distance;
+        wheel.ContactPoint = mount + down * distance;
     }
 
     /// <summary>A frozen car's wheels carry nothing and stop turning.</summary>
@@ -46,23 +67,23 @@ public sealed partial class VehicleController
     }
 
     /// <summary>Spring and damper along the car's up axis at each touching wheel.</summary>
-    private void ApplySuspension(Rigidbody body, in CarFrame frame)
+    private void ApplySuspension(in CarFrame frame)
     {
         foreach (var wheel in _wheels)
         {
             if (!wheel.IsGrounded) continue;
             var s = wheel.Settings;
-            var relative = body.GetPointVelocity(wheel.ContactPoint) - GroundVelocity(wheel);
+            var relative = frame.PointVelocity(wheel.ContactPoint) - GroundVelocity(wheel);
             float closing = -Vector3.Dot(relative, frame.Up);
             float bump = Math.Max(0f, wheel.Compression - s.RestLength) * s.Spring * BumpStopFactor;
             float force = Math.Max(0f, s.Spring * wheel.Compression + bump + s.Damper * closing);
             wheel.Load = force;
-            body.AddForceAtPosition(frame.Up * force, wheel.ContactPoint);
+            Push(frame, frame.Up * force, wheel.ContactPoint);
         }
     }
 
     /// <summary>Each axle's bar pushes the more compressed side up and the other down, so the car leans little in corners.</summary>
-    private void ApplyAntiRoll(Rigidbody body, in CarFrame frame)
+    private void ApplyAntiRoll(in CarFrame frame)
     {
         for (int i = 0; i < _wheels.Count; i++)
         {
@@ -71,8 +92,8 @@ public sealed partial class VehicleController
             var left = _wheels[i];
             var right = _wheels[j];
             float force = (left.Compression - right.Compression) * _antiRollRate;
-            if (left.IsGrounded) body.AddForceAtPosition(frame.Up * force, left.ContactPoint);
-            if (right.IsGrounded) body.AddForceAtPosition(-frame.Up * force, right.ContactPoint);
+            if (left.IsGrounded) Push(frame, frame.Up * force, left.ContactPoint);
+            if (right.IsGrounded) Push(frame, -frame.Up * force, right.ContactPoint);
         }
     }
 

@@ -29,7 +29,7 @@ public sealed partial class VehicleController
             along = Vector3.Normalize(along);
             var side = Vector3.Cross(along, normal);
 
-            var velocity = body.GetPointVelocity(wheel.ContactPoint) - GroundVelocity(wheel);
+            var velocity = frame.PointVelocity(wheel.ContactPoint) - GroundVelocity(wheel);
             float vAlong = Vector3.Dot(velocity, along);
             float vSide = Vector3.Dot(velocity, side);
             wheel.RollingSpeed = vAlong;
@@ -54,7 +54,7 @@ public sealed partial class VehicleController
                 alongForce *= scale;
             }
             var hub = wheel.ContactPoint + frame.Up * s.Radius;
-            body.AddForceAtPosition(side * sideForce + along * alongForce, hub);
+            Push(frame, side * sideForce + along * alongForce, hub);
         }
     }
 
@@ -70,7 +70,7 @@ public sealed partial class VehicleController
     /// <summary>Air drag against the motion, and downforce that grows with speed while the car is on the ground.</summary>
     private void ApplyAir(Rigidbody body, in CarFrame frame)
     {
-        var velocity = body.Velocity;
+        var velocity = frame.Velocity;
         float speed = velocity.Length();
         var force = -velocity * (_tuning.AirDrag * speed);
         if (IsGrounded)
@@ -78,6 +78,6 @@ public sealed partial class VehicleController
             float ratio = speed / (100f / 3.6f);
             force -= frame.Up * (body.Mass * _tuning.DownforceAt100 * ratio * ratio);
         }
-        body.AddForce(force);
+        _push += force;
     }
 }

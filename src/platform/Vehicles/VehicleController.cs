@@ -5,10 +5,10 @@ namespace SirenRush.Platform;
 /// <summary>
 /// Drives a car: a <see cref="Rigidbody"/> on the same object held up by ray-cast wheels. Each fixed step it
 /// asks its <see cref="Driver"/> for a <see cref="DriveCommand"/>; in every 0.01 s physics substep
-/// (<see cref="PhysicsWorld.BeforeSubstep"/>) each wheel casts a ray down the car's up axis and pushes the body
-/// with its spring, damper and tyre forces. The car's mass, centre of mass, engine and suspension come from its
-/// <see cref="Tuning"/>. A kinematic (frozen) body gets no forces. Units: N·m for torques, m/s for physics
-/// speeds, km/h for speeds shown to the player, degrees for steering.
+/// (<see cref="PhysicsWorld.BeforeSubstep"/>) each wheel pushes the body with its spring, damper and tyre forces
+/// against the ground found by its ray, cast down the car's up axis once per fixed step. The car's mass, centre
+/// of mass, engine and suspension come from its <see cref="Tuning"/>. A kinematic (frozen) body gets no forces.
+/// Units: N·m for torques, m/s for physics speeds, km/h for speeds shown to the player, degrees for steering.
 /// </summary>
 public sealed partial class VehicleController : Component
 {
@@ -118,31 +118,50 @@ public sealed partial class VehicleController : Component
             LeaveGround();
             return;
         }
-        var frame = new CarFrame(body.Position, body.Rotation, Transform.LocalScale);
-        SenseGround(body, frame);
-        ApplySuspension(body, frame);
-        ApplyAntiRoll(body, frame);
-        var plan = PlanDrive(Vector3.Dot(body.Velocity, frame.Forward));
+        var frame = new CarFrame(body, Transform.LocalScale);
+        _push = _pushTorque = Vector3.Zero;
+        SenseGround(body, frame, dt);
+        ApplySuspension(frame);
+        ApplyAntiRoll(frame);
+        var plan = PlanDrive(Vector3.Dot(frame.Velocity, frame.Forward));
         ApplyTyres(body, frame, plan, dt);
         ApplyAir(body, frame);
+        body.AddForce(_push);
+        body.AddTorque(_pushTorque);
     }
 
-    /// <summary>The car's pose in the substep being simulated.</summary>
+    // The wheels' and the air's pushes in this substep, summed and handed to the body once.
+    private Vector3 _push, _pushTorque;
+
+    /// <summary>Adds a push at a world point, which also turns the car about its centre of mass.</summary>
+    private void Push(in CarFrame frame, Vector3 force, Vector3 point)
+    {
+        _push += force;
+        _pushTorque += Vector3.Cross(point - frame.CenterOfMass, force);
+    }
+
+    /// <summary>The car's pose and motion in the substep being simulated, read from its body once.</summary>
     private readonly struct CarFrame
     {
-        private readonly Vector3 _position, _scale;
+        private readonly Vector3 _position, _scale, _angularVelocity;
         public readonly Quaternion Rotation;
-        public readonly Vector3 Up, Forward;
+        public readonly Vector3 Up, Forward, CenterOfMass, Velocity;
 
-        public CarFrame(Vector3 position, Quaternion rotation, Vector3 scale)
+        public CarFrame(Rigidbody body, Vector3 scale)
         {
-            _position = position;
+            _position = body.Position;
             _scale = scale;
-            Rotation = rotation;
-            Up = Vector3.Transform(Vector3.UnitY, rotation);
-            Forward = Vector3.Transform(-Vector3.UnitZ, rotation);
+            Rotation = body.Rotation;
+            Up = Vector3.Transform(Vector3.UnitY, Rotation);
+            Forward = Vector3.Transform(-Vector3.UnitZ, Rotation);
+            CenterOfMass = body.WorldCenterOfMass;
+            Velocity = body.Velocity;
+            _angularVelocity = body.AngularVelocity;
         }
 
         public Vector3 Point(Vector3 local) => _position + Vector3.Transform(local * _scale, Rotation);
+
+        /// <summary>Velocity of a world point fixed to the car, m/s.</summary>
+        public Vector3 PointVelocity(Vector3 point) => Velocity + Vector3.Cross(_angularVelocity, point - CenterOfMass);
     }
 }

@@ -23,7 +23,13 @@ internal sealed partial class CityPlanner
 
     private CityPlanner(int seed) => _random = new Random(seed);
 
-    public static CityPlan Plan(int seed) => new CityPlanner(seed).Run(seed);
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<int, CityPlan> Plans = new();
+
+    /// <summary>
+    /// The plan of a seed's city. A seed always gives the same plan, so each is worked out once per process and
+    /// shared by every scene that builds that city (the builders only read it).
+    /// </summary>
+    public static CityPlan Plan(int seed) => Plans.GetOrAdd(seed, static s => new CityPlanner(s).Run(s));
 
     private CityPlan Run(int seed)
     {

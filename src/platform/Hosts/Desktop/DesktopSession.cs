@@ -47,6 +47,7 @@ internal sealed class DesktopSession : IDisposable
             ReadInput();
             Step();
             Draw();
+            _engine.SceneLoads.FrameShown();
             RecordFrameTime();
         }
         return _engine.ExitCode;
@@ -73,7 +74,9 @@ internal sealed class DesktopSession : IDisposable
     {
         // The library measures the previous frame; it has nothing to measure before the first one.
         double delta = GetFrameTime();
+        long start = Stopwatch.GetTimestamp();
         _engine.RunFrame(FixedFrameSeconds ?? (delta > 0 ? delta : _lastFrameSeconds));
+        _engine.FramePhases.Add(FramePhase.EngineStep, start);
     }
 
     private void Draw()
@@ -81,14 +84,24 @@ internal sealed class DesktopSession : IDisposable
         _textures.BeginFrame();
         _targets.BeginFrame();
         _scene.BeginFrame();
+        var phases = _engine.FramePhases;
         // Views inside the HUD first: the window's frame then shows them.
+        long start = Stopwatch.GetTimestamp();
         _scene.DrawTargets(_engine);
+        phases.Add(FramePhase.MapView, start);
+        start = Stopwatch.GetTimestamp();
         BeginDrawing();
         ClearBackground(SceneRenderer.BackgroundFor(_engine).ToRaylib());
         _scene.Draw(_engine, GetScreenWidth(), GetScreenHeight());
+        phases.Add(FramePhase.SceneSubmission, start);
+        start = Stopwatch.GetTimestamp();
         DrawUi();
+        phases.Add(FramePhase.Hud, start);
         CaptureScreenshots();
+        // A software renderer draws the queued triangles here, before it swaps (and waits for the cap, if any).
+        start = Stopwatch.GetTimestamp();
         EndDrawing();
+        phases.Add(FramePhase.RasterAndSwap, start);
     }
 
     private void DrawUi()
@@ -105,6 +118,7 @@ internal sealed class DesktopSession : IDisposable
         _lastFrameSeconds = _frameClock.Elapsed.TotalSeconds;
         _frameClock.Restart();
         _frameTimes.Record(_lastFrameSeconds);
+        _engine.FramePhases.EndFrame(_lastFrameSeconds);
     }
 
     /// <summary>F11, or the game setting <see cref="ScreenInfo.FullScreen"/>, switches borderless full screen; then the engine learns the window's size.</summary>

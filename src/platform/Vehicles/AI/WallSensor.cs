@@ -3,10 +3,11 @@ using System.Numerics;
 namespace SirenRush.Platform;
 
 /// <summary>
-/// Short feelers an AI car casts every step: one straight ahead (longer with speed), two angled ahead and
-/// two to the sides, from the car's waist, skipping its own body and anything road-like (a hit facing up).
-/// From them: a steering nudge away from walls and cars alongside, and a speed that still stops short of
-/// what is dead ahead.
+/// Short feelers an AI car casts from its waist: one straight ahead (longer with speed) every step, and one
+/// of the four others in turn (angled ahead left, right, to the sides left, right), so a car casts two rays
+/// a step rather than five and each side feeler is at most four steps old; each skips its own body and
+/// anything road-like (a hit facing up). From them: a steering nudge away from walls and cars alongside,
+/// and a speed that still stops short of what is dead ahead.
 /// </summary>
 internal sealed class WallSensor
 {
@@ -18,6 +19,11 @@ internal sealed class WallSensor
     private const float SideWeight = 0.5f;
     private const float StopShort = 2.5f;       // m kept to what is ahead
     private const float Braking = 6f;           // m/s²
+
+    // The side feelers' last readings, as distances (infinity: clear), and which one is read next.
+    private float _left = float.PositiveInfinity, _right = float.PositiveInfinity;
+    private float _leftSide = float.PositiveInfinity, _rightSide = float.PositiveInfinity;
+    private int _next;
 
     /// <summary>Steering to add, −1 (left) .. 1 (right).</summary>
     public float SteerNudge { get; private set; }
@@ -35,10 +41,15 @@ internal sealed class WallSensor
         float angledReach = 4f + 0.4f * Math.Abs(speed);
 
         float ahead = Cast(body, origin, forward, reach);
-        float left = Cast(body, origin, Turn(forward, up, -AngledDegrees), angledReach);
-        float right = Cast(body, origin, Turn(forward, up, AngledDegrees), angledReach);
-        float leftSide = Cast(body, origin, Turn(forward, up, -SideDegrees), SideRange);
-        float rightSide = Cast(body, origin, Turn(forward, up, SideDegrees), SideRange);
+        switch (_next)
+        {
+            case 0: _left = Cast(body, origin, Turn(forward, up, -AngledDegrees), angledReach); break;
+            case 1: _right = Cast(body, origin, Turn(forward, up, AngledDegrees), angledReach); break;
+            case 2: _leftSide = Cast(body, origin, Turn(forward, up, -SideDegrees), SideRange); break;
+            default: _rightSide = Cast(body, origin, Turn(forward, up, SideDegrees), SideRange); break;
+        }
+        _next = (_next + 1) % 4;
+        float left = _left, right = _right, leftSide = _leftSide, rightSide = _rightSide;
 
         float nudge = AngledWeight * (Closeness(left, angledReach) - Closeness(right, angledReach))
                     + SideWeight * (Closeness(leftSide, SideRange) - Closeness(rightSide, SideRange));
