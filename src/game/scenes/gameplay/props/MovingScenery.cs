@@ -26,7 +26,8 @@ public static class MovingScenery
     {
         if (city.Root.Transform.Find("River") is not { } river) return;
         Material? water = null;
-        foreach (var tile in river.SelfAndDescendants().Where(o => o.Name == "Water"))
+        // A long surface is drawn as a row of tiles named after it.
+        foreach (var tile in river.SelfAndDescendants().Where(o => o.Name is "Water" or "Water Tile").ToList())
         {
             if (tile.GetComponent<MeshRenderer>() is not { Material: { } shared } renderer) continue;
             water ??= RippledCopy(shared);
