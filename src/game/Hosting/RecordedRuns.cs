@@ -12,8 +12,9 @@ public static class RecordedRuns
     /// <summary>The seed every level's world is built from.</summary>
     public static int Seed => LevelScene.CitySeed;
 
-    /// <summary>This build's identity: a recording made by another build may not play alike.</summary>
-    public static string Build => typeof(RecordedRuns).Assembly.ManifestModule.ModuleVersionId.ToString("N");
+    /// <summary>This build's identity, the game's and the engine's: a recording made by another build may not play alike.</summary>
+    public static string Build =>
+        typeof(RecordedRuns).Assembly.ManifestModule.ModuleVersionId.ToString("N") + typeof(Engine).Assembly.ManifestModule.ModuleVersionId.ToString("N");
 
     /// <summary>The recording in <paramref name="path"/>, or null with the reason it cannot be replayed.</summary>
     public static InputRecording? Load(string path, out string? error)

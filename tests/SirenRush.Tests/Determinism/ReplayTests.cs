@@ -53,7 +53,9 @@ public sealed class ReplayTests : IDisposable
     public void RecordThePinnedReplayAgain()
     {
         string target = Environment.GetEnvironmentVariable("SIRENRUSH_RECORD_REPLAY") ?? throw new InvalidOperationException("no target");
-        ReplayRig.Record(target, level: 1, car: 0, maxSeconds: 150);
+        int level = int.Parse(Environment.GetEnvironmentVariable("SIRENRUSH_RECORD_LEVEL") ?? "1");
+        int car = int.Parse(Environment.GetEnvironmentVariable("SIRENRUSH_RECORD_CAR") ?? "0");
+        ReplayRig.Record(target, level, car, maxSeconds: 150);
     }
 }
 

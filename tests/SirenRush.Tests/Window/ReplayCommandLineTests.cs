@@ -44,6 +44,18 @@ public sealed class ReplayCommandLineTests : IDisposable
         Assert.Contains("the replay parts from the recording at frame 240", parted.StandardError);
     }
 
+    [WindowFact]
+    public void ADriveRecordedHeadlessReplaysExactlyInAWindow()
+    {
+        string path = Path.Combine(_dir, "window.replay");
+        var record = GameProcess.Run(["--headless", "--data-dir", _dir, "--scene", "Drive", "--record", path, "--frames", "300"]);
+        Assert.True(record.ExitCode == 0, record.StandardError);
+        var replay = GameProcess.Run(["--replay", path, "--verbose"], virtualScreen: true);
+        Assert.True(replay.ExitCode == 0, replay.StandardError);
+        Assert.Contains("the replay matches the recording", replay.StandardOutput);
+        Assert.Matches(@"Window closed after 30\d frames", replay.StandardError);   // it drew every replayed frame
+    }
+
     [Theory]
     [InlineData("--replay", "--replay needs a file")]
     [InlineData("--record", "--record needs a file")]
