@@ -10,12 +10,18 @@ public sealed class ReplayCommandLineTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    [Fact]
-    public void ThePinnedDriveRecordedInAnotherProcessReplaysExactlyAndTwiceAlike()
+    /// <summary>
+    /// Drives recorded by the test process, replayed by two game processes: every second's fingerprint of every
+    /// body must match. Level 5 in car 9 is the drive that used to part at 19 s in one process out of six.
+    /// </summary>
+    [Theory]
+    [InlineData(ReplayTests.PinnedReplayName)]
+    [InlineData("level5-car9-autopilot.replay")]
+    public void ADriveRecordedInAnotherProcessReplaysExactlyTwice(string name)
     {
         for (int run = 0; run < 2; run++)
         {
-            var replay = GameProcess.Run(["--headless", "--replay", ReplayTests.PinnedReplay]);
+            var replay = GameProcess.Run(["--headless", "--replay", Path.Combine(AppContext.BaseDirectory, "scripts", name)]);
             Assert.True(replay.ExitCode == 0, replay.StandardError);
             Assert.Contains("the replay matches the recording", replay.StandardOutput);
         }
