@@ -1,5 +1,3 @@
-#pragma warning disable CS8981 // keeps the names the level objects know them by
-
 namespace SirenRush.Missions;
 
 /// <summary>

@@ -20,6 +20,7 @@ public sealed class LevelCameras : Component
 
     public const float ChaseDistance = 7f, ChaseHeight = 2.8f;
     public const float FarChaseDistance = 13f, FarChaseHeight = 5.5f;
+    private const int ViewCount = 4;
 
     public CameraView View { get; private set; }
 
@@ -48,8 +49,6 @@ public sealed class LevelCameras : Component
         Show(next);
         Log.Info("Camera: " + next);
     }
-
-    private const int ViewCount = 4;
 
     private static CameraView Stored()
     {
