@@ -37,7 +37,7 @@ public sealed class LevelEffectsTests : IDisposable
     private static Transform Car => vehicleManagerScript.selectedCar!.Transform;
 
     [Fact]
-    public void CStepsThroughChaseFarChaseOverheadAndBumperAndTheChoiceOutlivesTheLevel()
+    public void CAndTheCameraButtonStepThroughChaseFarChaseOverheadAndBumperAndTheChoiceOutlivesTheLevel()
     {
         Open(SceneNames.GamePlay);
         Assert.Equal(CameraView.Chase, LevelCameras.instance!.View);
@@ -66,7 +66,14 @@ public sealed class LevelEffectsTests : IDisposable
         }
         Assert.True(distances[0] > distances[1] + 4f, $"far chase {distances[0]:0.0} m, chase {distances[1]:0.0} m");
 
-        Tap(Key.C);
+        // The HUD's camera button goes the same way, as a finger on a phone would.
+        var button = GameObject.Find(GamePlayHud.Names.CameraButton)!;
+        Assert.Null(_game.Engine.Ui.WhyNotClickable(button));
+        var centre = _game.Engine.Ui.ScreenRectOf(button)!.Value.Center;
+        _game.Engine.Ui.PointerDown(UiSystem.MousePointerId, centre);
+        _game.Engine.Ui.PointerUp(UiSystem.MousePointerId, centre);
+        Assert.Equal(CameraView.FarChase, LevelCameras.instance.View);
+
         Open(SceneNames.FreeMode);
         Assert.Equal(CameraView.FarChase, LevelCameras.instance!.View);
     }
