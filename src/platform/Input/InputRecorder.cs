@@ -4,6 +4,8 @@ namespace SirenRush.Platform;
 /// Records a run's input into an <see cref="InputRecording"/>: every frame's devices, held keys and scripted clicks,
 /// with a fingerprint of the simulation once a second of frames and at the end, and saves it as the engine stops.
 /// Attach it before the first scene loads, so the preference store it notes is the one the run started from.
+/// A click made between two frames (by a test, say) is kept with the next frame and replayed at its start, as the
+/// script runner's clicks are.
 /// </summary>
 public sealed class InputRecorder
 {

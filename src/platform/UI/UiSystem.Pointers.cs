@@ -15,6 +15,8 @@ public sealed partial class UiSystem
     }
 
     private readonly Dictionary<int, PointerPress> _presses = new();
+    private readonly List<TouchPoint> _touchesBefore = new();
+    private Vector2 _mouseBefore;
     private bool _readingDevices;
 
     /// <summary>
@@ -27,8 +29,6 @@ public sealed partial class UiSystem
     {
         if (!_readingDevices) ScriptedPointer?.Invoke(new PointerCall(kind, pointerId, windowPixel));
     }
-    private readonly List<TouchPoint> _touchesBefore = new();
-    private Vector2 _mouseBefore;
 
     /// <summary>
     /// A pointer went down at a window pixel: the nearest control that accepts presses on or above the hit
