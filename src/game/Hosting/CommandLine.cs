@@ -11,6 +11,8 @@ public sealed record LaunchOptions
     public long? Frames { get; init; }
     public bool Verbose { get; init; }
     public bool Help { get; init; }
+    public string? RecordPath { get; init; }
+    public string? ReplayPath { get; init; }
 
     /// <summary>The user's data folder, e.g. ~/.local/share/SirenRush.</summary>
     public static string DefaultDataDirectory() =>
@@ -29,6 +31,8 @@ public static class CommandLine
           --platform NAME    desktop (default), android or ios (simulates a phone)
           --frames N         stop after N frames
           --verbose          also print the debug log to standard error
+          --record FILE      record the run's input (and how it started) into FILE
+          --replay FILE      play the input recorded in FILE back, exactly as it ran
           --help             show this help
         """;
 
@@ -72,10 +76,23 @@ public static class CommandLine
                     if (!long.TryParse(Value(), out long frames) || frames < 0) { error = "--frames needs a whole number of frames"; return null; }
                     options = options with { Frames = frames };
                     break;
+                case "--record":
+                    if (Value() is not { Length: > 0 } record) { error = "--record needs a file"; return null; }
+                    options = options with { RecordPath = record };
+                    break;
+                case "--replay":
+                    if (Value() is not { Length: > 0 } replay) { error = "--replay needs a file"; return null; }
+                    options = options with { ReplayPath = replay };
+                    break;
                 default:
                     error = $"unknown option '{arg}'";
                     return null;
             }
+        }
+        if (options.ReplayPath is not null && (options.RecordPath is not null || options.ScriptPath is not null))
+        {
+            error = "--replay plays recorded input alone: it cannot also record or run a script";
+            return null;
         }
         return options;
     }

@@ -17,8 +17,11 @@ public static class GameLauncher
             return 0;
         }
 
+        InputRecording? replay = null;
+        if (options.ReplayPath is { } replayPath && (replay = RecordedRuns.Load(replayPath, out var unplayable)) is null) return Refuse(unplayable!);
+
         var scenes = GameScenes.Registry();
-        var firstScene = options.Scene ?? GameScenes.FirstScene;
+        var firstScene = replay?.FirstScene ?? options.Scene ?? GameScenes.FirstScene;
         if (!scenes.Contains(firstScene))
             return Refuse($"unknown scene '{firstScene}' (known: {string.Join(", ", scenes.Names.Order())})");
 
@@ -36,21 +39,34 @@ public static class GameLauncher
         {
             return Refuse($"data folder '{options.DataDirectory}' cannot be used: {e.Message}");
         }
+        string dataDirectory = replay is null ? options.DataDirectory : RecordedRuns.ReplayFolder(replay);
+        bool recorded = replay is not null || options.RecordPath is not null;
 
         var engineOptions = new EngineOptions
         {
-            DataDirectory = options.DataDirectory,
+            DataDirectory = dataDirectory,
             Scenes = scenes,
-            Platform = options.Platform,
+            Platform = replay?.Platform ?? options.Platform,
             SettingsPath = GameScenes.SettingsPath,
             EchoLog = options.Verbose,
             UrlLauncher = options.Headless ? new RecordingUrlLauncher() : null,
+            NetworkOverride = recorded ? false : null,   // a recorded run cannot wait on the network's timing
         };
 
         ScriptRunner? runner = null;
+        InputReplayer? replayer = null;
         void Start(Engine engine)
         {
-            engine.Log.Info($"SirenRush starting on {options.Platform}, {(options.Headless ? "headless" : "in a window")}, data in {engine.DataDirectory}");
+            engine.Log.Info($"SirenRush starting on {engine.Options.Platform}, {(options.Headless ? "headless" : "in a window")}, data in {engine.DataDirectory}");
+            if (options.RecordPath is { } record)
+                new InputRecorder(engine, record, RecordedRuns.Seed, RecordedRuns.Build, firstScene, HeadlessHost.FrameSeconds).Attach();
+            if (replay is not null)
+            {
+                if (replay.Build != RecordedRuns.Build) engine.Log.Warning("The replay was recorded by another build of the game; it may not play alike");
+                (engine.Screen.Width, engine.Screen.Height) = (replay.ScreenWidth, replay.ScreenHeight);
+                replayer = new InputReplayer(engine, replay);
+                replayer.Attach();
+            }
             if (script is not null)
             {
                 runner = new ScriptRunner(engine, script, Path.GetFileName(options.ScriptPath!));
@@ -60,11 +76,14 @@ public static class GameLauncher
             engine.FrameLimit = options.Frames;
         }
 
+        bool fixedFrames = script is not null || recorded;
         int exitCode = options.Headless
             ? HeadlessHost.Run(engineOptions, Start)
-            // A script steps the window as it steps headless, so it plays the same in both.
-            : DesktopHost.Run(engineOptions, Start, fixedFrameSeconds: script is null ? null : HeadlessHost.FrameSeconds);
-        return ScriptOutcome(runner, exitCode);
+            // A script or a recording steps the window as it steps headless, so it plays the same in both.
+            : DesktopHost.Run(engineOptions, Start, fixedFrameSeconds: fixedFrames ? HeadlessHost.FrameSeconds : null);
+        if (replayer is null) return ScriptOutcome(runner, exitCode);
+        RecordedRuns.RemoveReplayFolder(dataDirectory);
+        return RecordedRuns.Outcome(replayer, exitCode, options.ReplayPath!);
     }
 
     /// <summary>A script the game ended before it finished (window closed, --frames) has not passed.</summary>

@@ -14,9 +14,15 @@ public sealed partial class gamePlayScript
 
     public const int FailScore = 500;
 
-    /// <summary>Starts the failure: sound, banner, the outcome stored, and the result screen shortly after.</summary>
+    /// <summary>
+    /// Starts the failure: sound, banner, the outcome stored, and the result screen shortly after. A level fails once:
+    /// <see cref="isGameFail"/> latches here, so a fall just after the time ran out (or any later cause) changes
+    /// nothing. Free drive never ends, so it never fails.
+    /// </summary>
     public void failImage()
     {
+        if (isGameFail || !IsCareerLevel) return;
+        isGameFail = true;
         if (IsAlive(fail_Sound)) fail_Sound.Play();
         SetShown(failText, true);
         Log.Info("inFail");
@@ -25,7 +31,6 @@ public sealed partial class gamePlayScript
         StoreTimeTaken();
         Prefs.SetInt(PrefKeys.ScoreFail, FailScore);
         Invoke(ShowGameOver, FailBannerSeconds);
-        isGameFail = false;
     }
 
     /// <summary>The failure step: off to the result screen.</summary>

@@ -63,7 +63,6 @@ public sealed partial class gamePlayScript
         if (isGameFail || currentTime > 0f) return;
         Log.Info("Fail");
         failImage();
-        isGameFail = true;
     }
 
     private void ColourFuelGauge()
@@ -75,7 +74,6 @@ public sealed partial class gamePlayScript
     {
         if (isGameFail || FuelGauge is not { } gauge || gauge.FillAmount > 0f) return;
         failImage();
-        isGameFail = true;
     }
 
     /// <summary>Once empty, the turret stays locked until its gauge is completely full again.</summary>

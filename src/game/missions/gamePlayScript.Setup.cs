@@ -116,9 +116,16 @@ public sealed partial class gamePlayScript
         target.Rotation = start.Rotation;
     }
 
+    /// <summary>
+    /// The driven car's "BrakeLights", else any in the scene. Cars build their brake lamps hidden, so the search
+    /// takes hidden objects too.
+    /// </summary>
     private void FindBrakeLights()
     {
-        BrakeLights = GameObject.Find("BrakeLights") ?? BrakeLights;
+        const string name = "BrakeLights";
+        var car = vehicleManagerScript.selectedCar;
+        var own = IsAlive(car) ? car.Transform.SelfAndDescendants().FirstOrDefault(o => o.Name == name) : null;
+        BrakeLights = own ?? Engine.Current.Scenes.AllObjects(activeOnly: false).FirstOrDefault(o => o.Name == name) ?? BrakeLights;
         SetShown(BrakeLights, false);
     }
 

@@ -11,9 +11,15 @@ public sealed class waterSplashScript : Component
     {
         if (!collision.GameObject.CompareTag(LevelTags.Water)) return;
         Log.Info("in collision");
-        if (waterSplash is not null) Instantiate(waterSplash, collision.Point, UpAlong(-collision.Normal));
+        if (waterSplash is not null) Instantiate(waterSplash, collision.Point, UpAlong(SurfaceNormal(collision)));
         Destroy(collision.GameObject);
     }
+
+    /// <summary>
+    /// The contact's normal on this carrier's surface, pointing out of it towards the shot. The engine reports a
+    /// collision's normal from the other collider towards the one told, so for the carrier that is the shot's side.
+    /// </summary>
+    public static Vector3 SurfaceNormal(Collision collision) => -collision.Normal;
 
     /// <summary>The turn that takes the up axis onto <paramref name="direction"/> (the contact's normal out of this surface).</summary>
     public static Quaternion UpAlong(Vector3 direction)

@@ -57,6 +57,8 @@ public static class PrefKeys
     public const string FirstRunSet = "FirstRunSet";
     public const string ButtonsScale = "buttonsScale";
     public const string CamFar = "camFar";
+    /// <summary>The level camera the player last chose with C: 0 chase, 1 far chase, 2 overhead, 3 bumper.</summary>
+    public const string CameraView = "CameraView";
     public const string SteerSen = "steerSen";
     public const string TiltSen = "tiltSen";
     public const string ArrowSen = "arrowSen";

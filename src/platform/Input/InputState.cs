@@ -106,6 +106,33 @@ public sealed class InputState
         MouseDelta = Vector2.Zero;
     }
 
+    // ---- input recordings ----
+
+    /// <summary>What the devices and the script hold for this frame, before its edges are taken (an input recording's frame).</summary>
+    public InputFrame Capture(IReadOnlyList<PointerCall> scriptedPointers) => new()
+    {
+        Keys = _deviceKeys.Union(_scriptKeys).Order().ToArray(),
+        MousePosition = MousePosition,
+        MouseButtons = (_mouse[0] ? 1 : 0) | (_mouse[1] ? 2 : 0) | (_mouse[2] ? 4 : 0),
+        MouseWheel = MouseWheel,
+        Touches = _touches.ToArray(),
+        GamepadConnected = GamepadConnected,
+        GamepadAxes = (float[])_axes.Clone(),
+        GamepadButtons = (bool[])_padDevice.Clone(),
+        Pointers = scriptedPointers.ToArray(),
+    };
+
+    /// <summary>Puts a recorded frame in place of the devices' state and the script's keys (a replay).</summary>
+    public void Replay(InputFrame frame)
+    {
+        _scriptKeys.Clear();
+        SetDeviceKeys(frame.Keys);
+        int b = frame.MouseButtons;
+        SetDeviceMouse(frame.MousePosition, (b & 1) != 0, (b & 2) != 0, (b & 4) != 0, frame.MouseWheel);
+        SetDeviceTouches(frame.Touches);
+        SetDeviceGamepad(frame.GamepadConnected, frame.GamepadAxes, frame.GamepadButtons);
+    }
+
     // ---- read by the game ----
 
     public bool GetKey(Key key) => _held.Contains(key);

@@ -33,6 +33,9 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
             AllowDeactivation = false,
             SubstepCount = 1,
             SolverIterations = (8, 4),
+            // The same inputs must give the same world on every run (replays, tests): the regular solver's contact
+            // order can differ from one process to the next.
+            SolveMode = SolveMode.Deterministic,
         };
         _defaultNarrowPhase = Native.NarrowPhaseFilter ?? new TriangleEdgeCollisionFilter();
         Native.NarrowPhaseFilter = new TriggerFilter(this);

@@ -5,7 +5,7 @@ public sealed partial class Engine
     /// <summary>
     /// Runs one frame. The frame contract, in order:
     /// 1. the clock advances by the real frame time (game time by that times the time scale);
-    /// 2. <see cref="FrameStarting"/> (scripts), then input edges from what the host and scripts hold, then the UI pointers;
+    /// 2. <see cref="FrameStarting"/> (scripts), <see cref="InputReading"/> (input recording or replay), then input edges from what the host and scripts hold, then the UI pointers;
     /// 3. Start for components that begin running, then the fixed steps due (systems such as physics, then FixedUpdate),
     ///    then the systems place what they move between their last two steps, so 50 steps a second look smooth at any frame rate;
     /// 4. Start again for anything made during the fixed steps, then Update;
@@ -33,6 +33,8 @@ public sealed partial class Engine
         // Scripts go first so the keys they hold count in this very frame, as a real key press would.
         try { FrameStarting?.Invoke(); }
         catch (Exception e) { Log.Error($"Frame start handler failed: {e}"); }
+        try { InputReading?.Invoke(); }
+        catch (Exception e) { Log.Error($"Input recording or replay failed: {e}"); }
         Input.BeginFrame();
         Ui.ProcessInput(Input);
     }

@@ -69,6 +69,16 @@ public sealed partial class Engine : IDisposable
     /// <summary>Raised at the start of each frame, before input edges are taken and the UI reads the pointers: the script runner's turn.</summary>
     public event Action? FrameStarting;
 
+    /// <summary>
+    /// Raised each frame right after <see cref="FrameStarting"/>, with the host's device state and the script's keys
+    /// written and before the input edges are taken: an input recording reads the frame's input here and a replay
+    /// writes it.
+    /// </summary>
+    public event Action? InputReading;
+
+    /// <summary>Raised once as the engine shuts down, before the scene is destroyed: the last moment the game's state can be read.</summary>
+    public event Action? Stopping;
+
     /// <summary>When set, the game quits with exit code 0 once this many frames have run (--frames).</summary>
     public long? FrameLimit { get; set; }
 
@@ -88,6 +98,9 @@ public sealed partial class Engine : IDisposable
 
     public void Dispose()
     {
+        try { Stopping?.Invoke(); }
+        catch (Exception e) { Log.Error($"Shut-down handler failed: {e}"); }
+        Stopping = null;
         Lifecycle.DestroyAll(Scenes);
         Prefs.Dispose();
         Audio.Dispose();

@@ -17,6 +17,18 @@ public sealed partial class UiSystem
     private readonly Dictionary<int, PointerPress> _presses = new();
     private readonly List<TouchPoint> _touchesBefore = new();
     private Vector2 _mouseBefore;
+    private bool _readingDevices;
+
+    /// <summary>
+    /// A pointer call that did not come from the devices (a script's click), so an input recording can keep it:
+    /// the mouse and touches are recorded as device state instead.
+    /// </summary>
+    public event Action<PointerCall>? ScriptedPointer;
+
+    private void ReportScripted(PointerCallKind kind, int pointerId, Vector2 windowPixel)
+    {
+        if (!_readingDevices) ScriptedPointer?.Invoke(new PointerCall(kind, pointerId, windowPixel));
+    }
 
     /// <summary>
     /// A pointer went down at a window pixel: the nearest control that accepts presses on or above the hit
@@ -25,13 +37,15 @@ public sealed partial class UiSystem
     /// </summary>
     public void PointerDown(int pointerId, Vector2 windowPixel)
     {
-        if (_presses.ContainsKey(pointerId)) PointerUp(pointerId, windowPixel);
+        ReportScripted(PointerCallKind.Down, pointerId, windowPixel);
+        if (_presses.ContainsKey(pointerId)) Release(pointerId, windowPixel);
         if (PressableAt(windowPixel) is { } control) Press(pointerId, control, windowPixel);
     }
 
     /// <summary>A pressed pointer moved (window pixels): drags sliders and scroll lists. Ignored for pointers that pressed nothing.</summary>
     public void PointerMove(int pointerId, Vector2 windowPixel)
     {
+        ReportScripted(PointerCallKind.Move, pointerId, windowPixel);
         if (!_presses.TryGetValue(pointerId, out var press)) return;
         var delta = windowPixel - press.Last;
         press.Last = windowPixel;
@@ -47,6 +61,12 @@ public sealed partial class UiSystem
 
     /// <summary>A pointer came up at a window pixel: a click when it is over the control it pressed.</summary>
     public void PointerUp(int pointerId, Vector2 windowPixel)
+    {
+        ReportScripted(PointerCallKind.Up, pointerId, windowPixel);
+        Release(pointerId, windowPixel);
+    }
+
+    private void Release(int pointerId, Vector2 windowPixel)
     {
         if (!_presses.Remove(pointerId, out var press) || !EngineObject.IsAlive(press.Control)) return;
         bool over = ReferenceEquals(PressableAt(windowPixel), press.Control);
@@ -132,3 +152,8 @@ public sealed partial class UiSystem
         return null;
     }
 }
+
+public enum PointerCallKind { Down, Move, Up }
+
+/// <summary>One call of <see cref="UiSystem.PointerDown"/>, <see cref="UiSystem.PointerMove"/> or <see cref="UiSystem.PointerUp"/>, window pixels.</summary>
+public readonly record struct PointerCall(PointerCallKind Kind, int PointerId, Vector2 Position);

@@ -27,9 +27,14 @@ public sealed partial class UiSystem
     internal void ProcessInput(InputState input)
     {
         AdvanceToast(_engine.Clock.UnscaledDeltaTime);
-        if (!input.EmulateTouchWithMouse) ReadMouse(input);
-        ReadTouches(input);
-        ReadFocusKeys(input);
+        _readingDevices = true;
+        try
+        {
+            if (!input.EmulateTouchWithMouse) ReadMouse(input);
+            ReadTouches(input);
+            ReadFocusKeys(input);
+        }
+        finally { _readingDevices = false; }
     }
 
     /// <summary>The topmost raycast-target graphic's object under a window pixel, or null: canvases by sort order,

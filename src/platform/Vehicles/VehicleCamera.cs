@@ -78,11 +78,11 @@ public sealed class VehicleCamera : Component
     }
 
     /// <summary>
-    /// Where the camera can stand on the way from <paramref name="look"/> to <paramref name="wanted"/>: in a narrow
+    /// Where a camera can stand on the way from <paramref name="look"/> to <paramref name="wanted"/>: in a narrow
     /// street it comes in front of a wall instead of looking at its inside. Only the world's fixed geometry
-    /// counts; a car passing between keeps the camera where it is.
+    /// counts; a car passing between keeps the camera where it is. Other follow cameras use it too.
     /// </summary>
-    private static Vector3 InFrontOfWalls(Vector3 look, Vector3 wanted, Transform target)
+    public static Vector3 InFrontOfWalls(Vector3 look, Vector3 wanted, Transform target)
     {
         var ray = wanted - look;
         float length = ray.Length();

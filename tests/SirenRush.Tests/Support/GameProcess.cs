@@ -12,6 +12,8 @@ public static class GameProcess
 
     public static bool XvfbAvailable => FindOnPath("xvfb-run") is not null;
 
+    private static int _runs;
+
     /// <summary>
     /// Runs the game with <paramref name="args"/>, under xvfb-run when <paramref name="virtualScreen"/> is set. Two
     /// xvfb-run started at the same moment by other test runs can pick the same display, and the loser's window never
@@ -40,7 +42,10 @@ public static class GameProcess
         if (virtualScreen)
         {
             start.FileName = FindOnPath("xvfb-run")!;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }) start.ArgumentList.Add(a);
+            // Every xvfb-run on the machine starts its search for a free display at :99, and two that pick the same one
+            // at once share a server that dies with the first: each run here starts its search somewhere of its own.
+            string firstDisplay = (100 + (Environment.ProcessId * 37 + Interlocked.Increment(ref _runs) * 11) % 3000).ToString();
+            foreach (var a in new[] { "-a", "-n", firstDisplay, "-s", "-screen 0 1280x720x24", "dotnet" }) start.ArgumentList.Add(a);
         }
         else start.FileName = "dotnet";
         start.ArgumentList.Add(GameAssembly);

@@ -105,5 +105,10 @@ public static class CarFactory
     {
         if (!car.Model.HasLightBar) return;
         car.Model.Root.AddComponent<policeLights>(l => { l.redLight = car.Model.RedLight; l.blueLight = car.Model.BlueLight; });
+        foreach (var half in new[] { car.Model.RedLight!, car.Model.BlueLight! })
+            half.AddComponent<LightBehaviorAuto>(b => { b.LightCurve = SirenFlare; b.GraphScaleX = policeLights.FlashSeconds; });
     }
+
+    /// <summary>Each flash of a siren flares up fast and dies away slower, over one flash of the light bar.</summary>
+    private static readonly LightCurve SirenFlare = new((0f, 0.4f), (0.15f, 1.8f), (1f, 0.5f));
 }

@@ -38,6 +38,8 @@ public static class LevelScene
         AddFailZones(city);
         LotFence.Build(city);
         ParkFountains.Build(city);
+        MovingScenery.Build(city);
+        TuneLog();
 
         level.vehicleParent = holder;
         level.Traffic = traffic.GameObject;
@@ -52,7 +54,6 @@ public static class LevelScene
         new GameObject("Autopilot").AddComponent<AutopilotSwitch>();
         new GameObject("SelectedCarHookup").AddComponent<SelectedCarHookup>(h =>
         {
-            h.FollowCamera = camera.GetComponent<VehicleCamera>();
             h.Traffic = traffic;
             h.Speedometer = speedometer;
             h.Map = map;
@@ -80,6 +81,14 @@ public static class LevelScene
         level.levelPos = LevelGroups.StartPoints(city);
     }
 
+    /// <summary>Logs the driven car's tune as the level starts, then clears itself away.</summary>
+    private static void TuneLog()
+    {
+        var log = new GameObject("Tune Log");
+        log.AddComponent<test>();
+        log.AddComponent<Destroy_Parent>();
+    }
+
     /// <summary>The river and the quarry end a level for a car that falls in.</summary>
     private static void AddFailZones(City city)
     {
@@ -87,11 +96,18 @@ public static class LevelScene
         foreach (var area in city.WaterAreas.Concat(city.DropAreas)) MissionProps.FailZone(area, zones.Transform);
     }
 
+    /// <summary>The level's camera with its four views (chase, far chase, overhead, bumper), switched with C.</summary>
     private static GameObject BuildCamera()
     {
         var go = new GameObject("Main Camera");
         go.AddComponent<Camera>(c => { c.FieldOfView = 60f; c.FarClip = 400f; });
-        go.AddComponent<VehicleCamera>();
+        var chase = go.AddComponent<SmoothFollowCSharp1>();
+        var overhead = go.AddComponent<SmoothFollowArrow1>(o => o.height = OverheadHeight);
+        var bumper = go.AddComponent<BumperCamera>();
+        go.AddComponent<LevelCameras>(v => { v.Chase = chase; v.Overhead = overhead; v.Bumper = bumper; });
         return go;
     }
+
+    /// <summary>Metres the overhead view hangs over the car: high enough to read the junctions ahead, low enough to see the car.</summary>
+    private const float OverheadHeight = 45f;
 }

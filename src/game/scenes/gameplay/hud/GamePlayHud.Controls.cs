@@ -4,7 +4,7 @@ using static SirenRush.Scenes.Gameplay.HudParts;
 
 namespace SirenRush.Scenes.Gameplay;
 
-// The controls used while driving: pause, reset, boost and brake, and the side controls (fire, fuel, refuel).
+// The controls used while driving: pause, reset, camera, boost and brake, and the side controls (fire, fuel, refuel).
 public static partial class GamePlayHud
 {
     private static readonly Color FireRed = new(0.9f, 0.3f, 0.1f, 0.95f);
@@ -18,7 +18,10 @@ public static partial class GamePlayHud
             level.resetPos, fontSize: 20f);
         var boost = HoldButton(root, Names.BoostButton, "BOOST", Nitro, UiAnchor.Right, new Vector2(-30f, 70f), new Vector2(140f, 140f),
             level.NosDown, level.NosUp);
-        var buttons = new List<GameObject> { pause.GameObject, reset.GameObject, boost.GameObject };
+        // The camera views are the level camera's, made beside the HUD; the button steps through them as C does.
+        var camera = Button(root, Names.CameraButton, "CAM", Steel, UiAnchor.TopRight, new Vector2(-216f, 20f), new Vector2(86f, 76f),
+            () => LevelCameras.instance?.CameraButtonClicked(), fontSize: 20f);
+        var buttons = new List<GameObject> { pause.GameObject, reset.GameObject, camera.GameObject, boost.GameObject };
         if (!BrakeLightsOnPedal(drive, level))
             buttons.Add(HoldButton(root, Names.BrakeButton, "BRAKE", Stop, UiAnchor.Right, new Vector2(-190f, 100f), new Vector2(110f, 110f),
                 level.brakeDown, level.brakeUp, ImageShape.RoundedRectangle, 22f).GameObject);

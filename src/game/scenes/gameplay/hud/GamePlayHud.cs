@@ -20,6 +20,7 @@ public static partial class GamePlayHud
         public const string TutorialOKButton = "TutorialOKButton";
         public const string PauseButton = "PauseButton";
         public const string ResetButton = "ResetButton";
+        public const string CameraButton = "CameraButton";
         public const string BoostButton = "BoostButton";
         public const string BrakeButton = "BrakeButton";
         public const string FireButton = "FireButton";

@@ -1,0 +1,47 @@
+using System.Numerics;
+
+namespace SirenRush.Missions;
+
+/// <summary>
+/// The level's chase camera: trails the player's car <see cref="distance"/> metres behind and <see cref="height"/>
+/// above, swinging round and rising after it smoothly. The car is the object tagged "Player" when the camera
+/// starts; with <see cref="tempObj"/> gone (or let go, as when the car falls where it must not) it stays put.
+/// </summary>
+public sealed class SmoothFollowCSharp1 : Component
+{
+    /// <summary>Metres above the car's origin from which the camera's line of sight is checked for walls.</summary>
+    private const float LookHeight = 1f;
+
+    public Transform? target;
+    public float distance = 6f;
+    public float height = 1.5f;
+    public float heightDamping = 2f;
+    public float rotationDamping = 3f;
+    public GameObject? tempObj;
+
+    private bool _cut;
+
+    /// <summary>A view switched on starts behind the car rather than flying in from where it was left.</summary>
+    protected override void OnEnable() => _cut = true;
+
+    protected override void Start() => tempObj = GameObject.FindWithTag(LevelTags.Player);
+
+    protected override void LateUpdate()
+    {
+        target = IsAlive(tempObj) ? tempObj.Transform : null;
+        if (target is null) return;
+        FollowCameraStep.Follow(Transform, target, 0f, distance, height, heightDamping, rotationDamping, Time.DeltaTime, _cut);
+        _cut = false;
+        KeepInFrontOfWalls(target);
+    }
+
+    /// <summary>In a narrow street the camera comes in front of the wall behind the car instead of looking at its inside.</summary>
+    private void KeepInFrontOfWalls(Transform car)
+    {
+        var look = car.Position + Vector3.UnitY * LookHeight;
+        var place = VehicleCamera.InFrontOfWalls(look, Transform.Position, car);
+        if (place == Transform.Position) return;
+        Transform.Position = place;
+        Transform.LookAt(car.Position);
+    }
+}
