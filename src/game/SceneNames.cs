@@ -5,7 +5,7 @@ public static class SceneNames
 {
     public const string Splash = "Splash";
     public const string MainMenu = "Main Menu";
-    /// <summary>The level page; for now the plain main menu stands in for it.</summary>
+    /// <summary>The level page as a scene of its own.</summary>
     public const string LevelSelection = "LevelSelection";
     public const string GamePlay = "GamePlay";
     public const string FreeMode = "FreeMode";

@@ -84,6 +84,15 @@ internal sealed class MenuGame : IDisposable
         return Scene == scene;
     }
 
+    /// <summary>Waits for the loading screen's continue button, presses it and waits for <paramref name="scene"/>.</summary>
+    public bool ContinueTo(string scene, double seconds = 10)
+    {
+        for (int i = 0; i < seconds * 60 && !Shown("LoadButton"); i++) Test.Frames(1);
+        if (!Shown("LoadButton")) return false;
+        Click("LoadButton");
+        return WaitForScene(scene, seconds);
+    }
+
     public IEnumerable<string> Log => Test.LogMessages;
 
     public void Dispose() => Test.Dispose();

@@ -1,0 +1,20 @@
+using SirenRush.Garage;
+
+namespace SirenRush.Scenes.Menus.Levels;
+
+/// <summary>"LevelSelection": the level page as a scene of its own, reached from the garage and the result screen.</summary>
+public static class LevelSelectionScene
+{
+    public const string Name = SceneNames.LevelSelection;
+
+    public static levelSelectionScript Build(Scene scene)
+    {
+        GameServices.AddTo(scene);
+        var canvas = Canvas.Create("LevelSelectionCanvas");
+        MenuUi.FullScreen(canvas.Transform, "LevelSceneBackground", MenuUi.Background);
+        var loading = LoadingScreen.Build().Overlay;
+        var page = LevelPage.Build(canvas.Transform, loading);
+        RateUsPanel.Build();
+        return page;
+    }
+}
