@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using SirenRush.Progress;
 using SirenRush.Scenes.Cars;
 
 namespace SirenRush.Bench;
@@ -18,10 +19,10 @@ public static class CarBenchmark
         Console.WriteLine("-------------------|----------------|--------------|--------------|---------------");
         var timer = Stopwatch.StartNew();
         long steps = 0;
-        for (int i = 0; i < CarTunings.PlayerCarCount; i++)
+        for (int i = 0; i < CarRoster.CarCount; i++)
         {
             int index = i;
-            steps += Print($"{i} {(CarTunings.IsPoliceCar(i) ? "police" : "racing")}", CarTunings.Player(i),
+            steps += Print($"{i} {(CarRoster.IsPoliceCar(i) ? "police" : "racing")}", CarTunings.Player(i),
                 at => CarFactory.PlayerCar(index, at, Quaternion.Identity).Controller);
         }
         steps += Print("enemy", CarTunings.Enemy, at => CarFactory.EnemyCar(police: false, 0, at, Quaternion.Identity).Controller);

@@ -8,9 +8,6 @@ namespace SirenRush.Scenes.Cars;
 /// </summary>
 public static class CarTunings
 {
-    public const int PlayerCarCount = 10;
-    public const int FirstRacingCar = 5;
-
     private static readonly VehicleTuning Police = VehicleTuning.Default with
     {
         Grip = 1.25f,
@@ -46,8 +43,6 @@ public static class CarTunings
 
     /// <summary>The tune of player car <paramref name="index"/> (0..9); indexes outside that range get car 0's.</summary>
     public static VehicleTuning Player(int index) => (uint)index < Players.Length ? Players[index] : Players[0];
-
-    public static bool IsPoliceCar(int index) => index is >= 0 and < FirstRacingCar;
 
     /// <summary>The cars police chase: about as quick as the middle police car, so the early cars can still catch them with a boost.</summary>
     public static readonly VehicleTuning Enemy = VehicleTuning.Default with

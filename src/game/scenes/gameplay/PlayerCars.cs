@@ -1,4 +1,5 @@
 using SirenRush.Missions;
+using SirenRush.Progress;
 using SirenRush.Scenes.Cars;
 using SirenRush.Scenes.Cities;
 
@@ -33,7 +34,7 @@ public static class PlayerCars
         var holder = new GameObject(HolderName);
         var projectile = TurretMount.ProjectileTemplate();
         var cars = new List<DrivenCar>();
-        for (int index = 0; index < CarTunings.PlayerCarCount; index++)
+        for (int index = 0; index < CarRoster.CarCount; index++)
         {
             var car = CarFactory.PlayerCar(index, default, System.Numerics.Quaternion.Identity, holder.Transform);
             var boost = FitForDriving(car, city, camera);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SirenRush.Missions;
+using SirenRush.Progress;
 using SirenRush.Scenes.Cars;
 
 namespace SirenRush.Scenes.Gameplay;
@@ -12,8 +13,6 @@ namespace SirenRush.Scenes.Gameplay;
 /// </summary>
 public static class TurretMount
 {
-    public const int TurretCount = 3;
-
     /// <summary>How far in front of the barrel's end shots appear, metres, so they never start inside the gun.</summary>
     private const float MuzzleGap = 0.12f;
 
@@ -23,7 +22,7 @@ public static class TurretMount
     private static readonly Color Flash = new(1f, 0.75f, 0.25f);
     private static readonly Color ShellGlow = new(1f, 0.9f, 0.45f);
 
-    /// <summary>The three turrets on <paramref name="car"/>'s roof, all hidden, firing copies of <paramref name="projectileTemplate"/>.</summary>
+    /// <summary>The turrets (<see cref="CarRoster.TurretCount"/> of them) on <paramref name="car"/>'s roof, all hidden, firing copies of <paramref name="projectileTemplate"/>.</summary>
     public static GameObject[] Build(DrivenCar car, GameObject projectileTemplate)
     {
         var mount = MountPoint(car.Model);
