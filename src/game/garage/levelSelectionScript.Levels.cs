@@ -100,7 +100,7 @@ public sealed partial class levelSelectionScript
     /// <summary>The police text when the garage last showed a police car, the racing text otherwise.</summary>
     private void TypeDescription(int level)
     {
-        var texts = Scenes.Cars.CarTunings.IsPoliceCar(GarageCarIndex()) ? levelText_Police : levelText_Racing;
+        var texts = CarRoster.IsPoliceCar(GarageCarIndex()) ? levelText_Police : levelText_Racing;
         if (level < 0 || level >= texts.Length || !IsAlive(descriptionText)) return;
         descriptionText.Typer(texts[level], DescriptionDelay);
     }
