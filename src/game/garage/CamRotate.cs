@@ -23,7 +23,7 @@ public sealed class CamRotate : Component
 
     protected override void Update()
     {
-        var engine = GameObject.Engine;
+        var engine = Engine.Current;
         _finger.Read(engine.Input, engine.Ui);
         float dt = Time.DeltaTime;
         var camera = Camera.Main;

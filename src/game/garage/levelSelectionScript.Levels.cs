@@ -105,8 +105,8 @@ public sealed partial class levelSelectionScript
         descriptionText.Typer(texts[level], DescriptionDelay);
     }
 
-    // TODO(roster): the garage's last shown car, once the garage lands.
-    private static int GarageCarIndex() => Prefs.GetInt(PrefKeys.IndexCar);
+    /// <summary>The car the garage showed last; its instance stays readable after the garage's scene is gone.</summary>
+    private static int GarageCarIndex() => carSelectionScript.instance?.index ?? CarRoster.DefaultCar;
 
     private static void SetInteractable(Button? button, bool interactable)
     {

@@ -22,7 +22,7 @@ public sealed class rotObj : Component
 
     protected override void Update()
     {
-        var engine = GameObject.Engine;
+        var engine = Engine.Current;
         _finger.Read(engine.Input, engine.Ui);
         if (_finger.Count != 1) _turning = false;
         else if (_finger.Began) _turning = StartsOnObject(_finger.Start);
@@ -34,7 +34,7 @@ public sealed class rotObj : Component
     private bool StartsOnObject(Vector2 pointer)
     {
         if (Camera.Main is not { } camera) return false;
-        var screen = GameObject.Engine.Screen;
+        var screen = Engine.Current.Screen;
         var centre = camera.WorldToScreenPoint(Transform.Position + new Vector3(0f, 0.6f, 0f), screen.Width, screen.Height);
         if (centre.Z <= 0f) return false;
         float radius = grabRadius * ReferenceScale(screen);

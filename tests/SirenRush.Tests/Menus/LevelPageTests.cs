@@ -86,8 +86,9 @@ public class LevelPageTests
     {
         using var game = new MenuGame();
         Prefs.SetInt(PrefKeys.TotalLevelsUnlocked, 3);
-        Prefs.SetInt(PrefKeys.IndexCar, 7);
         game.Open("LevelSelection");
+        game.Engine.Scenes.ActiveScene.Name.ToString();
+        carSelectionScript.instance = new GameObject("LastGarage").AddComponent<carSelectionScript>(g => g.index = 7);
         game.Click("CareerButton");
         game.Click("Series1Button");
         game.Click("Level3Button");

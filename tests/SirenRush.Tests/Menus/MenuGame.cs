@@ -12,6 +12,7 @@ internal sealed class MenuGame : IDisposable
     public const string GamePlay = "GamePlay";
     public const string FreeMode = "FreeMode";
     public const string Target = "Target";
+    public const double FrameSeconds = TestEngine.FrameSeconds;
 
     public MenuGame(RuntimePlatform platform = RuntimePlatform.Desktop)
     {
@@ -19,6 +20,8 @@ internal sealed class MenuGame : IDisposable
         foreach (var name in new[] { GamePlay, FreeMode, Target })
             scenes.Register(name, _ => new GameObject(name + "StandIn"));
         Test = new TestEngine(scenes, platform: platform);
+        // Screens are read the frame they open: panels in place, figures at their final value.
+        SirenRush.Menus.Effects.InterfaceEffects.Skip = true;
     }
 
     public TestEngine Test { get; }
@@ -95,5 +98,18 @@ internal sealed class MenuGame : IDisposable
 
     public IEnumerable<string> Log => Test.LogMessages;
 
-    public void Dispose() => Test.Dispose();
+    /// <summary>Presses and releases the back key (Escape) over one frame.</summary>
+    public void PressBack()
+    {
+        Engine.Input.SetScriptKey(Key.Escape, true);
+        Test.Frames(1);
+        Engine.Input.SetScriptKey(Key.Escape, false);
+        Test.Frames(1);
+    }
+
+    public void Dispose()
+    {
+        SirenRush.Menus.Effects.InterfaceEffects.Skip = false;
+        Test.Dispose();
+    }
 }

@@ -11,7 +11,10 @@ public class SettingsTests
 
     private static MenuGame OpenSettings()
     {
-        var game = new MenuGame().Open("Main Menu");
+        var game = new MenuGame();
+        // Straight into the garage, where the menu's toolbar is.
+        Prefs.SetInt(PrefKeys.FromSplash, 1);
+        game.Open("Main Menu");
         game.Click("SettingsButton");
         return game;
     }
@@ -75,6 +78,7 @@ public class SettingsTests
         using var game = new MenuGame();
         Prefs.SetInt(PrefKeys.Quality, 2);
         Prefs.SetInt(PrefKeys.Controls, 3);
+        Prefs.SetInt(PrefKeys.FromSplash, 1);
         game.Open("Main Menu");
         game.Click("SettingsButton");
         Assert.Equal(2, Quality(game));

@@ -102,8 +102,29 @@ public static class LevelDescriptions
     public static string[] For(bool police) =>
         Enumerable.Range(1, MissionTable.LevelCount).Select(level => Describe(level, police)).ToArray();
 
+    /// <summary>Characters on a line of the briefing box.</summary>
+    public const int LineLength = 36;
+
     public static string Describe(int level, bool police) =>
-        (police ? PoliceStory : RacingStory)[level - 1] + "\n" + Objective(MissionTable.Row(level), police);
+        Wrap((police ? PoliceStory : RacingStory)[level - 1]) + "\n\n" + Wrap(Objective(MissionTable.Row(level), police));
+
+    /// <summary>Breaks a sentence between words so no line passes <see cref="LineLength"/>.</summary>
+    public static string Wrap(string text)
+    {
+        var lines = new List<string>();
+        var line = "";
+        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (line.Length > 0 && line.Length + 1 + word.Length > LineLength)
+            {
+                lines.Add(line);
+                line = word;
+            }
+            else line = line.Length == 0 ? word : line + " " + word;
+        }
+        if (line.Length > 0) lines.Add(line);
+        return string.Join("\n", lines);
+    }
 
     private static string Objective(MissionRow row, bool police)
     {
