@@ -32,7 +32,12 @@ public sealed class Upgradation : Component
 
     protected override void Start()
     {
-        if (Prefs.GetInt(PrefKeys.FirstTime) == 0) firstTimeSpecsCalled();
+        if (Prefs.GetInt(PrefKeys.FirstTime) == 0)
+        {
+            firstTimeSpecsCalled();
+            // The garage may have drawn its bars before the stats existed.
+            if (IsAlive(carSelectionScript.instance)) carSelectionScript.instance.indexCheck();
+        }
         defaultSpecsCalled();
         cash = Prefs.GetInt(PrefKeys.TotalEarning);
         SetText(cashText, " " + cash + CashLabel.Suffix);

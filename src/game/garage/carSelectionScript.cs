@@ -10,7 +10,6 @@ namespace SirenRush.Garage;
 /// </summary>
 public sealed partial class carSelectionScript : Component
 {
-    public const string VehicleSelectionScene = "VehicleSelection";
     public const string GarageHeader = "Garage";
     public const string OwnedLabel = "Owned";
     public const string PricePrefix = "Buy \n ";
@@ -58,7 +57,7 @@ public sealed partial class carSelectionScript : Component
         CarRoster.MarkOwned(CarRoster.FreeRacingCar);
         SetText(HeaderText, GarageHeader);
         isPlayPressed = true;
-        if (Engine.Current.Scenes.ActiveScene.Name == VehicleSelectionScene) GroupFromLevel();
+        if (Engine.Current.Scenes.ActiveScene.Name == SceneNames.VehicleSelection) GroupFromLevel();
         RestartSpawnEffect();
         Time.TimeScale = 1f;
         BuyButton.SetShown(false);

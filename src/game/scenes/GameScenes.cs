@@ -1,6 +1,7 @@
 using SirenRush.Scenes.Drive;
 using SirenRush.Scenes.Gameplay;
 using SirenRush.Scenes.Menus;
+using SirenRush.Scenes.Menus.Garage;
 using SirenRush.Scenes.Menus.Levels;
 using SirenRush.Scenes.Result;
 
@@ -18,6 +19,7 @@ public static class GameScenes
         .Register(SplashScene.Name, SplashScene.Build)
         .Register(MainMenuScene.Name, MainMenuScene.Build)
         .Register(LevelSelectionScene.Name, scene => LevelSelectionScene.Build(scene))
+        .Register(VehicleSelectionScene.Name, VehicleSelectionScene.Build)
         .Register(LevelScene.GamePlay, LevelScene.BuildGamePlay)
         .Register(LevelScene.FreeMode, LevelScene.BuildFreeMode)
         .Register(ResultScene.Name, ResultScene.Build)
