@@ -1,6 +1,7 @@
 using SirenRush.Garage;
 using SirenRush.Menus;
 using SirenRush.Menus.Effects;
+using SirenRush.Scenes.Menus.Garage;
 using SirenRush.Scenes.Menus.Levels;
 using SirenRush.Scenes.Menus.Showroom;
 
@@ -29,22 +30,27 @@ public static class MainMenuScene
         var pages = new GameObject("SceneSwitch").AddComponent<sceneSwitch>(s => s.main_Cam = camera);
 
         pages.MainMenuScene = TitlePage.Build(canvas, menu, pages);
-        pages.VehicleSelectionScene = BuildVehiclePage(canvas, menu);
+        var garage = BuildVehiclePage(canvas, menu, stage, loading, out var vehiclePage);
+        pages.VehicleSelectionScene = vehiclePage;
         pages.LevelSelectionScene = LevelPage.Build(canvas, loading).GameObject;
         pages.LevelSelectionScene.SetActive(false);
         menu.mainMenu_BG = TitlePage.BuildBackground(canvas);
+        var purchase = UiRect.Create(canvas, "PurchaseBurst").Fill().GameObject.AddComponent<ParticleBurst>();
+        GarageStops.Bind(garage, camera.GetComponent<CamLerp_Main>()!, purchase);
         InterfaceEffects.PopButtons(canvas);
 
         MainMenuDialogs.Build(menu, music, clicks);
         RateUsPanel.Build();
     }
 
-    private static GameObject BuildVehiclePage(Transform canvas, mainMenuScript menu)
+    private static GarageShowroomParts BuildVehiclePage(Transform canvas, mainMenuScript menu, ShowroomStage.Parts stage, GameObject loading,
+        out GameObject page)
     {
-        var page = UiRect.Create(canvas, VehiclePageName).Fill().GameObject;
+        page = UiRect.Create(canvas, VehiclePageName).Fill().GameObject;
+        var garage = GarageShowroom.Build(page.Transform, stage.CarStand, loading);
         MenuToolbar.Build(page.Transform, menu);
         page.SetActive(false);
-        return page;
+        return garage;
     }
 
     private static (AudioSource Music, AudioSource Clicks) BuildSounds()

@@ -4,16 +4,14 @@ using SirenRush.Menus;
 namespace SirenRush.Scenes.Menus.Showroom;
 
 /// <summary>
-/// The main menu's buttons over the garage, in the top-right corner: the cash "MenuCashText", "ShopButton",
+/// The main menu's buttons over the garage, down the right edge under the garage's cash and free-cash offer: "ShopButton",
 /// "FreeCashButton", "SettingsButton", "RateButton", "PrivacyButton" and "ExitButton". The dialogs hide them while they are open.
 /// </summary>
 public static class MenuToolbar
 {
     public static void Build(Transform page, mainMenuScript menu)
     {
-        var bar = UiRect.Create(page, "MenuToolbar").At(UiAnchor.TopRight, new Vector2(-20f, 16f), new Vector2(870f, 56f)).Transform;
-        var cash = MenuUi.Box(bar, "MenuCashPanel", UiAnchor.Left, Vector2.Zero, new Vector2(200f, 56f), MenuUi.PanelInset).Transform;
-        menu.cashText = MenuUi.Label(cash, "MenuCashText", "0" + CashLabel.Suffix, UiAnchor.Center, Vector2.Zero, new Vector2(190f, 52f), 28f, MenuUi.Yellow);
+        var bar = UiRect.Create(page, "MenuToolbar").At(UiAnchor.TopRight, new Vector2(-24f, 150f), new Vector2(150f, 290f)).Transform;
         (string Name, string Caption, Action Click, Color Colour)[] buttons =
         [
             ("ShopButton", "SHOP", menu.shopButtonClicked, MenuUi.Orange),
@@ -25,8 +23,8 @@ public static class MenuToolbar
         ];
         var objects = new List<GameObject>();
         for (int i = 0; i < buttons.Length; i++)
-            objects.Add(MenuUi.Button(bar, buttons[i].Name, buttons[i].Caption, UiAnchor.Left, new Vector2(212f + i * 110f, 0f),
-                new Vector2(102f, 52f), buttons[i].Click, buttons[i].Colour, fontSize: 20f).GameObject);
+            objects.Add(MenuUi.Button(bar, buttons[i].Name, buttons[i].Caption, UiAnchor.TopRight, new Vector2(0f, i * 48f),
+                new Vector2(150f, 42f), buttons[i].Click, buttons[i].Colour, fontSize: 20f).GameObject);
         menu.mainMenuButtons = objects.ToArray();
     }
 }

@@ -20,7 +20,7 @@ public static class ShowroomStage
     /// <summary>Height of the turntable's top, where the cars stand.</summary>
     public const float DiscTop = 0.16f;
 
-    public readonly record struct Parts(Transform Turntable, rotObj Turner);
+    public readonly record struct Parts(Transform Turntable, Transform CarStand, rotObj Turner);
 
     public static Parts Build()
     {
@@ -68,8 +68,12 @@ public static class ShowroomStage
         Piece(PrimitiveKind.Cylinder, "TurntableRim", CarsGlow(Rim), room, new Vector3(0f, 0.05f, 0f), new Vector3(7.3f, 0.1f, 7.3f));
         Piece(PrimitiveKind.Cylinder, "TurntableDisc", new Material(Disc) { Specular = 0.8f }, table.Transform,
             new Vector3(0f, DiscTop / 2f, 0f), new Vector3(7f, DiscTop, 7f));
+        // The cars stand on the disc, not inside it, and turn with it.
+        var stand = new GameObject("CarStand");
+        stand.Transform.SetParent(table.Transform, keepWorldPose: false);
+        stand.Transform.LocalPosition = new Vector3(0f, DiscTop, 0f);
         var turner = table.AddComponent<rotObj>();
-        return new Parts(table.Transform, turner);
+        return new Parts(table.Transform, stand.Transform, turner);
     }
 
     private static void Piece(PrimitiveKind kind, string name, Material material, Transform parent, Vector3 at, Vector3 size)
