@@ -1,5 +1,6 @@
 using System.Numerics;
 using SirenRush.Menus;
+using SirenRush.Sound;
 
 namespace SirenRush.Scenes.Menus;
 
@@ -20,31 +21,18 @@ public static class MainMenuScene
     public static void Build(Scene scene)
     {
         GameServices.AddTo(scene);
-        var (music, clicks) = BuildSounds();
+        SceneSounds.AddTo(scene, isMainMenu: true);
         var page = new GameObject("LevelListPage").AddComponent<LevelListPage>();
         var canvas = Canvas.Create("MainMenuCanvas");
         MenuUi.FullScreen(canvas.Transform, "MenuBackground", MenuUi.Background);
         BuildTopBar(canvas.Transform, page);
         BuildLevels(canvas.Transform, page, LevelListPage.UnlockedLevels());
         MenuUi.Button(canvas.Transform, "FreeDriveButton", "FREE DRIVE", UiAnchor.Bottom, new Vector2(0f, -50f), new Vector2(340f, 80f),
-            page.FreeDriveButtonClicked, MenuUi.Orange, fontSize: 34f);
+            page.FreeDriveButtonClicked, MenuUi.Orange, fontSize: 34f).WithSound(UiSound.GameStart);
 
-        page.settingsDialog = SettingsDialog.Build(selectionSound: music, buttonSound: clicks).Dialog;
+        page.settingsDialog = SettingsDialog.Build().Dialog;
         RateUsPanel.Build();
         LoadingScreen.Build();
-    }
-
-    private static (AudioSource Music, AudioSource Clicks) BuildSounds()
-    {
-        var host = new GameObject("MenuSounds");
-        var music = host.AddComponent<AudioSource>(a =>
-        {
-            a.Clip = AudioSynth.MenuMusic();
-            a.Loop = true;
-            a.PlayOnAwake = true;
-        });
-        var clicks = new GameObject("ButtonSound").AddComponent<AudioSource>(a => a.Clip = AudioSynth.UiClick());
-        return (music, clicks);
     }
 
     private static void BuildTopBar(Transform canvas, LevelListPage page)
@@ -56,9 +44,9 @@ public static class MainMenuScene
         var cashText = MenuUi.Label(cash, "CashText", "0" + CashLabel.Suffix, UiAnchor.Center, Vector2.Zero, new Vector2(260f, 56f), 32f);
         cash.GameObject.AddComponent<CashLabel>(c => c.label = cashText);
         MenuUi.Button(bar, "RateButton", "RATE US", UiAnchor.Right, new Vector2(-230f, 0f), new Vector2(180f, 60f),
-            page.RateButtonClicked, MenuUi.Blue, fontSize: 26f);
+            page.RateButtonClicked, MenuUi.Blue, fontSize: 26f).WithSound(UiSound.Popup);
         MenuUi.Button(bar, "SettingsButton", "SETTINGS", UiAnchor.Right, new Vector2(-24f, 0f), new Vector2(190f, 60f),
-            page.SettingsButtonClicked, MenuUi.Orange, fontSize: 26f);
+            page.SettingsButtonClicked, MenuUi.Orange, fontSize: 26f).WithSound(UiSound.Popup);
     }
 
     private static void BuildLevels(Transform canvas, LevelListPage page, int unlocked)
@@ -71,7 +59,7 @@ public static class MainMenuScene
             int number = level, row = (level - 1) / Columns, column = (level - 1) % Columns;
             var at = new Vector2(-gridWidth / 2f + column * (LevelButtonSize.X + LevelGap), 90f + row * (LevelButtonSize.Y + LevelGap));
             MenuUi.Button(panel, $"Level{level}Button", level.ToString(), UiAnchor.Top, at + new Vector2(LevelButtonSize.X / 2f, 0f),
-                LevelButtonSize, () => page.LevelButtonClicked(number), SeriesColour(row), MenuUi.TextColor, 32f);
+                LevelButtonSize, () => page.LevelButtonClicked(number), SeriesColour(row), MenuUi.TextColor, 32f).WithSound(UiSound.GameStart);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SirenRush.Sound;
 
 namespace SirenRush.Scenes.Menus;
 
@@ -58,7 +59,7 @@ public static class MenuUi
     {
         var image = Box(parent, name, anchor, position, size, color ?? Orange);
         Caption(image.Transform, caption, fontSize, captionColor ?? TextColor);
-        var button = image.GameObject.AddComponent<Button>();
+        var button = image.GameObject.AddComponent<Button>().WithSound(UiSound.Click);
         if (onClick is not null) button.AddListener(onClick);
         return button;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SirenRush.Menus;
+using SirenRush.Sound;
 
 namespace SirenRush.Scenes.Menus;
 
@@ -49,7 +50,7 @@ public static class SettingsDialog
         {
             settings.defaultSettings();
             dialog.SetActive(false);
-        }, MenuUi.Grey, fontSize: 30f);
+        }, MenuUi.Grey, fontSize: 30f).WithSound(UiSound.Back);
         dialog.SetActive(false);
         return new Parts(settings, dialog);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SirenRush.Sound;
 
 namespace SirenRush.Scenes.Gameplay;
 
@@ -65,7 +66,7 @@ internal static class HudParts
     {
         var image = Panel(parent, name, anchor, position, size, colour, shape);
         var button = image.GameObject.AddComponent<Button>();
-        if (onClick is not null) button.AddListener(onClick);
+        if (onClick is not null) button.WithSound(UiSound.Click).AddListener(onClick);
         Label(image.Transform, name + "Label", label, fontSize, Color.White);
         return button;
     }

@@ -3,6 +3,7 @@ using SirenRush.Garage;
 using SirenRush.Missions;
 using SirenRush.Scenes.Cars;
 using SirenRush.Scenes.Cities;
+using SirenRush.Sound;
 
 namespace SirenRush.Scenes.Gameplay;
 
@@ -68,7 +69,7 @@ public static class MissionProps
     public static AudioSource ExplosionSound(Transform? parent = null)
     {
         var sound = parent is null ? new GameObject(LevelTags.ExplosionSound) : new GameObject(LevelTags.ExplosionSound, parent);
-        return sound.AddComponent<AudioSource>(a => { a.Clip = AudioSynth.Explosion(); a.Volume = 0.9f; });
+        return sound.AddComponent<AudioSource>(a => { a.Clip = ImpactSounds.Explosion(); a.Volume = 0.9f; });
     }
 
     /// <summary>
@@ -79,7 +80,7 @@ public static class MissionProps
     public static PlayerCarFit FitPlayerCar(DrivenCar car, Image? fuelGauge = null, GameObject? projectileTemplate = null)
     {
         var collector = Receiver(car.Model, car.Root.Transform, "PickupCollector", GameObject.Untagged);
-        var chime = collector.AddComponent<AudioSource>(a => a.Clip = AudioSynth.PickupChime());
+        var chime = collector.AddComponent<AudioSource>(a => a.Clip = InterfaceSounds.PickupChime());
         var counter = collector.AddComponent<badgesCountScript>(b => b.collectSound = chime);
         var fuel = car.Root.AddComponent<VehicleFuel>(f => f.Gauge = fuelGauge);
         if (projectileTemplate is null) return new PlayerCarFit(counter, fuel, [], null);
