@@ -13,12 +13,12 @@ internal sealed class MenuGame : IDisposable
     public const string FreeMode = "FreeMode";
     public const string Target = "Target";
 
-    public MenuGame(RuntimePlatform platform = RuntimePlatform.Desktop)
+    public MenuGame(RuntimePlatform platform = RuntimePlatform.Desktop, IAudioBackend? audio = null)
     {
         var scenes = GameScenes.Registry();
         foreach (var name in new[] { GamePlay, FreeMode, Target })
             scenes.Register(name, _ => new GameObject(name + "StandIn"));
-        Test = new TestEngine(scenes, platform: platform);
+        Test = new TestEngine(scenes, platform: platform, audio: audio);
     }
 
     public TestEngine Test { get; }
