@@ -10,8 +10,9 @@ namespace SirenRush.Menus;
 /// removes its own object, telling the survivor first whether its scene is a menu, so the levels get the game music
 /// and the menus the menu music without the tune restarting between two scenes of the same kind.
 /// The player's stored volumes ("Sound", "Music") act on the two mixer groups, read every frame.
+/// The music's choice of tunes is in SoundManager.Music.cs.
 /// </summary>
-public sealed class SoundManager : Component
+public sealed partial class SoundManager : Component
 {
     public const float MenuMusicVolume = 0.85f;
     public const float GameMusicVolume = 0.4f;
@@ -29,12 +30,6 @@ public sealed class SoundManager : Component
     public bool isMainMenu;
     public AudioClip? GameMusic, MenuMusic;
 
-    /// <summary>The tunes that take turns as <see cref="GameMusic"/> and <see cref="MenuMusic"/>: each new visit to the
-    /// levels or the menus moves on to the next one.</summary>
-    public AudioClip[] GameTracks = [], MenuTracks = [];
-    /// <summary>How many times the game and the menu music have been started.</summary>
-    public int gameMusicStarts, menuMusicStarts;
-
     public AudioSource? MusicAudiosource;
     public AudioSource? SoundsAudiosource;
 
@@ -44,9 +39,17 @@ public sealed class SoundManager : Component
         instance!.FollowScene(isMainMenu);
     }
 
-    protected override void Start() => StartCoroutine(SetUpShortly());
+    protected override void Start()
+    {
+        if (instance == this) StartCoroutine(SetUpShortly());
+    }
 
-    protected override void Update() => ApplyStoredVolumes();
+    protected override void Update()
+    {
+        if (instance != this) return;
+        ApplyStoredVolumes();
+        MoveOnAfterPasses();
+    }
 
     // Waits in real time: a level's first scene holds game time at 0 until its objective is accepted.
     private IEnumerator SetUpShortly()
@@ -60,10 +63,12 @@ public sealed class SoundManager : Component
     {
         foreach (var source in Engine.Current.Scenes.AllObjects(activeOnly: true).SelectMany(o => o.GetComponents<AudioSource>()))
             source.OutputGroup = sounds;
-        MusicAudiosource = GameObject.AddComponent<AudioSource>(a => a.OutputGroup = music);
-        SoundsAudiosource = GameObject.AddComponent<AudioSource>(a => { a.OutputGroup = sounds; a.IgnorePause = true; });
+        if (!IsAlive(MusicAudiosource)) MusicAudiosource = GameObject.AddComponent<AudioSource>();
+        if (!IsAlive(SoundsAudiosource)) SoundsAudiosource = GameObject.AddComponent<AudioSource>(a => a.IgnorePause = true);
+        MusicAudiosource.OutputGroup = music;
+        SoundsAudiosource.OutputGroup = sounds;
         ApplyStoredVolumes();
-        PlaySceneMusic();
+        PlaySceneMusic(nextTune: false);
     }
 
     /// <summary>Nothing to set up: kept for the buttons bound to it.</summary>
@@ -115,35 +120,6 @@ public sealed class SoundManager : Component
     {
         if (sounds is not null) sounds.Volume = StoredVolumes.Sound();
         if (music is not null) music.Volume = StoredVolumes.Music();
-    }
-
-    /// <summary>A later scene's manager said what its scene is: change tune only when that is the other kind, or when
-    /// the music was stopped.</summary>
-    private void FollowScene(bool mainMenu)
-    {
-        bool sameKind = mainMenu == isMainMenu;
-        isMainMenu = mainMenu;
-        if (!IsAlive(MusicAudiosource) || (sameKind && MusicAudiosource.IsPlaying)) return;
-        PlaySceneMusic();
-    }
-
-    private void PlaySceneMusic()
-    {
-        if (isMainMenu) MenuMusic = NextTrack(MenuTracks, MenuMusic, menuMusicStarts++);
-        else GameMusic = NextTrack(GameTracks, GameMusic, gameMusicStarts++);
-        var source = MusicAudiosource!;
-        source.Clip = isMainMenu ? MenuMusic : GameMusic;
-        source.Loop = true;
-        source.Volume = isMainMenu ? MenuMusicVolume : GameMusicVolume;
-        if (source.Clip is not null) source.Play();
-    }
-
-    /// <summary>The first start keeps the scene's choice; later ones take the next tune in turn.</summary>
-    private static AudioClip? NextTrack(AudioClip[] tracks, AudioClip? current, int starts)
-    {
-        if (starts == 0 || tracks.Length == 0) return current;
-        int at = Array.IndexOf(tracks, current);
-        return tracks[(at + 1) % tracks.Length];
     }
 
     private void PlayOnce(AudioClip? clip)

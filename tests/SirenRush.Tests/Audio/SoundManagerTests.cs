@@ -68,6 +68,24 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
+    public void After_two_passes_a_tune_fades_out_and_the_next_of_its_kind_plays()
+    {
+        Open("Main Menu");
+        var first = Manager.MenuMusic!;
+        var firstVoice = _output.SoundingOf(first);
+
+        _game.Seconds(SoundManager.PassesPerTune * first.LengthSeconds + SoundManager.TuneChangeFadeSeconds / 2);
+        Assert.Same(first, Music.Clip);
+        Assert.InRange(Music.Volume, 0.2f * SoundManager.MenuMusicVolume, 0.8f * SoundManager.MenuMusicVolume);
+
+        _game.Seconds(SoundManager.TuneChangeFadeSeconds);
+        Assert.Same(Manager.MenuTracks[1], Music.Clip);
+        Assert.Equal(SoundManager.MenuMusicVolume, Music.Volume);
+        Assert.True(firstVoice.Stopped);
+        Assert.Single(_output.Sounding, v => v.Loop);
+    }
+
+    [Fact]
     public void The_first_scene_s_sources_go_through_the_effects_group_and_later_scenes_sources_do_not()
     {
         Open(SceneNames.CompleteFailed);

@@ -53,7 +53,8 @@ public static class MenuUi
             t.Color = color;
         });
 
-    /// <summary>A rounded button with a caption that calls <paramref name="onClick"/> (bound later when null).</summary>
+    /// <summary>A rounded button with a caption that clicks (<see cref="UiSound.Click"/>, changed with
+    /// <see cref="ButtonSounds.WithSound"/>) and calls <paramref name="onClick"/> (bound later when null).</summary>
     public static Button Button(Transform parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size,
         Action? onClick, Color? color = null, Color? captionColor = null, float fontSize = 26f)
     {

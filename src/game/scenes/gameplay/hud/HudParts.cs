@@ -60,7 +60,7 @@ internal static class HudParts
         return text;
     }
 
-    /// <summary>A labelled button; <paramref name="onClick"/> runs on each click.</summary>
+    /// <summary>A labelled button; <paramref name="onClick"/> runs on each click, after the click sound.</summary>
     public static Button Button(Transform parent, string name, string label, Color colour, Vector2 anchor, Vector2 position,
         Vector2 size, Action? onClick = null, ImageShape shape = ImageShape.RoundedRectangle, float fontSize = 28f)
     {
