@@ -25,7 +25,7 @@ public static class MusicReport
                 $"peak {AudioAnalysis.Decibels(AudioAnalysis.Peak(s)):0.0} dBFS, RMS {AudioAnalysis.Decibels(AudioAnalysis.Rms(s)):0.0} dBFS; " +
                 $"tempo {AudioAnalysis.EstimateBpm(s, clip.SampleRate, tune.Bpm * 0.8, tune.Bpm * 1.25):0.00} bpm " +
                 $"(unguided {AudioAnalysis.EstimateBpm(s, clip.SampleRate):0.0}); " +
-                $"seam jump {AudioAnalysis.SeamJump(s):0.00000} vs largest step within 50 ms {AudioAnalysis.LargestStepNearSeam(s, clip.SampleRate / 20):0.00000}");
+                $"seam jump {AudioAnalysis.SeamJump(s):0.00000} vs typical (median) step within 50 ms {AudioAnalysis.TypicalStepNearSeam(s, clip.SampleRate / 20):0.00000}");
             // Three passes back to back, to hear the seam twice.
             var thrice = new float[s.Length * 3];
             for (int i = 0; i < 3; i++) s.CopyTo(thrice.AsSpan(i * s.Length));

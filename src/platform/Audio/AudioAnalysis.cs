@@ -24,17 +24,18 @@ public static class AudioAnalysis
     /// <summary>The jump from the last sample to the first, which a loop makes every time round.</summary>
     public static float SeamJump(ReadOnlySpan<float> loop) => MathF.Abs(loop[0] - loop[^1]);
 
-    /// <summary>The largest step between neighbouring samples within <paramref name="window"/> samples either side of the
-    /// seam (the seam itself not counted): what the music does there anyway.</summary>
-    public static float LargestStepNearSeam(ReadOnlySpan<float> loop, int window)
+    /// <summary>The typical (median) step between neighbouring samples within <paramref name="window"/> samples either
+    /// side of the seam, the seam itself not counted: how far the music moves from one sample to the next there anyway.</summary>
+    public static float TypicalStepNearSeam(ReadOnlySpan<float> loop, int window)
     {
-        float largest = 0f;
+        var steps = new List<float>(2 * window);
         for (int i = 1; i < window; i++)
         {
-            largest = MathF.Max(largest, MathF.Abs(loop[i] - loop[i - 1]));
-            largest = MathF.Max(largest, MathF.Abs(loop[^i] - loop[^(i + 1)]));
+            steps.Add(MathF.Abs(loop[i] - loop[i - 1]));
+            steps.Add(MathF.Abs(loop[^i] - loop[^(i + 1)]));
         }
-        return largest;
+        steps.Sort();
+        return steps[steps.Count / 2];
     }
 
     /// <summary>

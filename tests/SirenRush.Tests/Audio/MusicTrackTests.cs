@@ -35,7 +35,7 @@ public class MusicTrackTests
     {
         var (_, samples, rate) = Rendered(name);
 
-        Assert.InRange(AudioAnalysis.SeamJump(samples), 0f, AudioAnalysis.LargestStepNearSeam(samples, rate / 20));
+        Assert.InRange(AudioAnalysis.SeamJump(samples), 0f, AudioAnalysis.TypicalStepNearSeam(samples, rate / 20));
         LoopChecks.AssertSeamless(samples);
     }
 
@@ -55,7 +55,7 @@ public class MusicTrackTests
     {
         const int rate = 22050;
         var cut = AudioSynth.Tone("cut", Waveform.Sine, 440f, 0.2505f, 0f, 0f, 0.5f).Samples.ToArray();
-        Assert.True(AudioAnalysis.SeamJump(cut) > AudioAnalysis.LargestStepNearSeam(cut, rate / 20));
+        Assert.True(AudioAnalysis.SeamJump(cut) > AudioAnalysis.TypicalStepNearSeam(cut, rate / 20));
 
         var ticks = new float[rate * 8];
         var tick = AudioSynth.Tone("tick", Waveform.Sine, 1000f, 0.03f).Samples;
