@@ -9,8 +9,8 @@ namespace SirenRush.Menus;
 /// one-shots that buttons play. The first manager wins and keeps its object across loads; one brought by a later scene
 /// removes its own object, telling the survivor first whether its scene is a menu, so the levels get the game music
 /// and the menus the menu music without the tune restarting between two scenes of the same kind.
-/// The player's stored volumes ("Sound", "Music") act on the two mixer groups, read every frame.
-/// The music's choice of tunes is in SoundManager.Music.cs.
+/// The player's volumes act on the two mixer groups (SoundManager.Volumes.cs); the choice of tunes is in
+/// SoundManager.Music.cs.
 /// </summary>
 public sealed partial class SoundManager : Component
 {
@@ -112,14 +112,6 @@ public sealed partial class SoundManager : Component
     public void StopMusic()
     {
         if (IsAlive(MusicAudiosource)) MusicAudiosource.Stop();
-    }
-
-    /// <summary>Applies the stored volumes: "Sound" to the effects group and "Music" to the music group. Values that
-    /// are not numbers (a damaged store) count as full volume.</summary>
-    public void ApplyStoredVolumes()
-    {
-        if (sounds is not null) sounds.Volume = StoredVolumes.Sound();
-        if (music is not null) music.Volume = StoredVolumes.Music();
     }
 
     private void PlayOnce(AudioClip? clip)

@@ -121,6 +121,29 @@ public sealed class SoundManagerTests : IDisposable
         Assert.DoesNotContain(_game.Log, l => l.Contains("Exception", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_moving_slider_is_heard_before_it_is_saved_and_closing_puts_the_stored_volume_back()
+    {
+        Prefs.SetFloat(PrefKeys.Music, 0.8f);
+        Open("Main Menu");
+        _game.Click("SettingsButton");
+
+        _game.Drag("MusicSlider", 0.25f);
+        _game.Drag("SoundSlider", 0.5f);
+        Assert.InRange(Manager.music!.Volume, 0.2f, 0.3f);
+        Assert.InRange(Manager.sounds!.Volume, 0.45f, 0.55f);
+        Assert.Equal(SoundManager.MenuMusicVolume * Manager.music.Volume, _output.SoundingOf(Manager.MenuMusic!).Volume, 1e-5f);
+
+        _game.Click("CloseSettingsButton");
+        Assert.Equal((1f, 0.8f), (Manager.sounds.Volume, Manager.music.Volume));
+
+        _game.Click("SettingsButton");
+        _game.Click("MusicOffButton");   // on
+        _game.Click("MusicOnButton");    // and off again
+        _game.Drag("MusicSlider", 0.9f);
+        Assert.Equal(0f, Manager.music.Volume);
+    }
+
     [Theory]
     // button, the sound it makes
     [InlineData("SettingsButton", nameof(InterfaceSounds.Popup))]

@@ -59,8 +59,10 @@ public static class SettingsDialog
     {
         RowLabel(box, "SoundLabel", "SOUND", 110f);
         settings.soundSlider = Slider(box, "SoundSlider", 110f, settings.adjustSoundVolume);
+        settings.soundSlider.OnValueChanged.Add(SoundManager.PreviewSoundVolume);
         RowLabel(box, "MusicLabel", "MUSIC", 190f);
         settings.musicSlider = Slider(box, "MusicSlider", 190f, settings.adjustMusicVolume);
+        settings.musicSlider.OnValueChanged.Add(SoundManager.PreviewMusicVolume);
         settings.soundOn = MenuUi.Button(box, "MusicOnButton", "MUSIC ON", UiAnchor.TopLeft, new Vector2(760f, 164f),
             new Vector2(180f, 56f), settings.SoundMakeOff, MenuUi.Orange, fontSize: 24f).GameObject;
         settings.soundOff = MenuUi.Button(box, "MusicOffButton", "MUSIC OFF", UiAnchor.TopLeft, new Vector2(760f, 164f),
