@@ -1,5 +1,4 @@
 using System.Collections;
-using SirenRush.Progress;
 using SirenRush.Sound;
 
 namespace SirenRush.Menus;
@@ -89,23 +88,7 @@ public sealed partial class SoundManager : Component
     /// <summary>Plays <paramref name="sound"/> on the living manager; nothing when there is none (a test scene).</summary>
     public static void Play(UiSound sound)
     {
-        if (!IsAlive(instance)) return;
-        Action play = sound switch
-        {
-            UiSound.Click => instance.PlayClickSound,
-            UiSound.Back => instance.PlayBackSound,
-            UiSound.Popup => instance.PlayPopupSound,
-            UiSound.LevelSelection => instance.PlayLevelSelectionSound,
-            UiSound.TruckSelection => instance.PlayTruckSelectionSound,
-            UiSound.GameStart => instance.PlayStartGame,
-            UiSound.Success => instance.PlaySuccess,
-            UiSound.Fail => instance.PlayFail,
-            UiSound.Purchase => instance.PlayPurchaseSound,
-            UiSound.Reward => instance.PlayRewardSound,
-            UiSound.Locked => instance.PlayLockedSound,
-            _ => () => { },
-        };
-        play();
+        if (IsAlive(instance)) instance.PlayOnce(instance.ClipFor(sound));
     }
 
     /// <summary>Stops the music until the next scene of the other kind (a level's completion).</summary>
@@ -113,6 +96,22 @@ public sealed partial class SoundManager : Component
     {
         if (IsAlive(MusicAudiosource)) MusicAudiosource.Stop();
     }
+
+    private AudioClip? ClipFor(UiSound sound) => sound switch
+    {
+        UiSound.Click => ClickSound,
+        UiSound.Back => BackSound,
+        UiSound.Popup => PopupSound,
+        UiSound.LevelSelection => LevelSelectionSound,
+        UiSound.TruckSelection => TruckSelectionSound,
+        UiSound.GameStart => GameStartSound,
+        UiSound.Success => SuccessSound,
+        UiSound.Fail => FailedSound,
+        UiSound.Purchase => PurchaseSound,
+        UiSound.Reward => RewardSound,
+        UiSound.Locked => LockedSound,
+        _ => null,
+    };
 
     private void PlayOnce(AudioClip? clip)
     {

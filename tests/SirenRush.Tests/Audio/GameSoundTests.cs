@@ -26,6 +26,10 @@ public class GameSoundTests
         [nameof(InterfaceSounds.Reward)] = InterfaceSounds.Reward,
         [nameof(InterfaceSounds.Locked)] = InterfaceSounds.Locked,
         [nameof(InterfaceSounds.PickupChime)] = InterfaceSounds.PickupChime,
+        [nameof(MissionSounds.Gunshot)] = MissionSounds.Gunshot,
+        [nameof(MissionSounds.Refuel)] = MissionSounds.Refuel,
+        [nameof(MissionSounds.LevelFailSting)] = MissionSounds.LevelFailSting,
+        [nameof(MissionSounds.LevelCompleteFanfare)] = MissionSounds.LevelCompleteFanfare,
     };
 
     [Theory]
@@ -49,6 +53,10 @@ public class GameSoundTests
     [InlineData(nameof(InterfaceSounds.Reward), 0.5, false)]
     [InlineData(nameof(InterfaceSounds.Locked), 0.3, false)]
     [InlineData(nameof(InterfaceSounds.PickupChime), 0.55, false)]
+    [InlineData(nameof(MissionSounds.Gunshot), 0.14, false)]
+    [InlineData(nameof(MissionSounds.Refuel), 0.35, false)]
+    [InlineData(nameof(MissionSounds.LevelFailSting), 1.1, false)]
+    [InlineData(nameof(MissionSounds.LevelCompleteFanfare), 1.02, false)]
     public void A_game_clip_has_its_length_stays_within_range_and_is_not_silent(string name, double seconds, bool loops)
     {
         var clip = GameClips[name]();

@@ -4,8 +4,9 @@ using SirenRush.Sound;
 namespace SirenRush.Scenes.Menus;
 
 /// <summary>
-/// The sound manager every scene holds ("SoundManager"), with the game's clips and tunes and the "Sound" and "Music"
-/// mixer groups. Only the first scene's manager stays; the others tell it which music their scene wants and go.
+/// The sound manager of the splash, menu, level and result scenes ("SoundManager"), with the game's clips and tunes and
+/// the "Sound" and "Music" mixer groups. Only the first scene's manager stays; the others tell it which music their
+/// scene wants and go.
 /// </summary>
 public static class SceneSounds
 {

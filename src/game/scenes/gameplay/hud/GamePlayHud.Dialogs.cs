@@ -1,7 +1,7 @@
 using System.Numerics;
 using SirenRush.Missions;
-using static SirenRush.Scenes.Gameplay.HudParts;
 using SirenRush.Sound;
+using static SirenRush.Scenes.Gameplay.HudParts;
 
 namespace SirenRush.Scenes.Gameplay;
 

@@ -126,7 +126,7 @@ public static class MissionProps
         var can = Placed("FuelCan", position, parent);
         can.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Center = new Vector3(0f, 1.2f, 0f); c.Size = new Vector3(2.6f, 2.4f, 2.6f); });
         var model = PropModels.FuelCan(can.Transform, new Vector3(0f, 1.1f, 0f));
-        var sound = can.AddComponent<AudioSource>(a => a.Clip = PropSounds.Refuel());
+        var sound = can.AddComponent<AudioSource>(a => a.Clip = MissionSounds.Refuel());
         can.AddComponent<FuelCanPickup>(f => { f.Model = model; f.PickupSound = sound; });
         can.AddComponent<MiniMapMarker>(m => { m.Color = FuelMarker; m.Shape = MarkerShape.Square; m.Size = 6f; });
         return can;
