@@ -1,6 +1,6 @@
 using SirenRush.Bench;
 
-// Plain timed harness: dotnet run -c Release --project bench/SirenRush.Bench [frame|cars|city|traffic|step|minimap|level]
+// Plain timed harness: dotnet run -c Release --project bench/SirenRush.Bench [frame|cars|city|traffic|step|minimap|level|music [folder]]
 var which = args.FirstOrDefault() ?? "frame";
 switch (which)
 {
@@ -11,8 +11,9 @@ switch (which)
     case "step": StepBenchmark.Run(); break;
     case "minimap": MiniMapBenchmark.Run(); break;
     case "level": LevelBenchmark.Run(); break;
+    case "music": MusicReport.Run(args.ElementAtOrDefault(1)); break;
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}' (known: frame, cars, city, traffic, step, minimap, level)");
+        Console.Error.WriteLine($"unknown benchmark '{which}' (known: frame, cars, city, traffic, step, minimap, level, music)");
         return 2;
 }
 return 0;

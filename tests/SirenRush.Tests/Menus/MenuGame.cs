@@ -14,12 +14,12 @@ internal sealed class MenuGame : IDisposable
     public const string Target = "Target";
     public const double FrameSeconds = TestEngine.FrameSeconds;
 
-    public MenuGame(RuntimePlatform platform = RuntimePlatform.Desktop)
+    public MenuGame(RuntimePlatform platform = RuntimePlatform.Desktop, IAudioBackend? audio = null)
     {
         var scenes = GameScenes.Registry();
         foreach (var name in new[] { GamePlay, FreeMode, Target })
             scenes.Register(name, _ => new GameObject(name + "StandIn"));
-        Test = new TestEngine(scenes, platform: platform);
+        Test = new TestEngine(scenes, platform: platform, audio: audio);
         // Screens are read the frame they open: panels in place, figures at their final value.
         SirenRush.Menus.Effects.InterfaceEffects.Skip = true;
     }

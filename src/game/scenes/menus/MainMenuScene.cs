@@ -21,7 +21,7 @@ public static class MainMenuScene
     public static void Build(Scene scene)
     {
         GameServices.AddTo(scene);
-        var (music, clicks) = BuildSounds();
+        SceneSounds.AddTo(scene, isMainMenu: true);
         var stage = ShowroomStage.Build();
         var camera = ShowroomCamera.Build(stage.Turntable, stage.Turner);
         var loading = LoadingScreen.Build().Overlay;
@@ -39,7 +39,7 @@ public static class MainMenuScene
         GarageStops.Bind(garage, camera.GetComponent<CamLerp_Main>()!, purchase);
         InterfaceEffects.PopButtons(canvas);
 
-        MainMenuDialogs.Build(menu, music, clicks);
+        MainMenuDialogs.Build(menu);
         RateUsPanel.Build();
     }
 
@@ -51,18 +51,5 @@ public static class MainMenuScene
         MenuToolbar.Build(page.Transform, menu);
         page.SetActive(false);
         return garage;
-    }
-
-    private static (AudioSource Music, AudioSource Clicks) BuildSounds()
-    {
-        var host = new GameObject("MenuSounds");
-        var music = host.AddComponent<AudioSource>(a =>
-        {
-            a.Clip = AudioSynth.MenuMusic();
-            a.Loop = true;
-            a.PlayOnAwake = true;
-        });
-        var clicks = new GameObject("ButtonSound").AddComponent<AudioSource>(a => a.Clip = AudioSynth.UiClick());
-        return (music, clicks);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SirenRush.Garage;
 using SirenRush.Menus;
+using SirenRush.Sound;
 
 namespace SirenRush.Scenes.Menus.Levels;
 
@@ -49,7 +50,7 @@ public static class LevelPage
     private static void BuildTopRow(Transform root, levelSelectionScript page)
     {
         MenuUi.Button(root, "LevelBackButton", "< BACK", UiAnchor.TopLeft, new Vector2(30f, 20f), new Vector2(170f, 62f),
-            page.BackButtonClicked, MenuUi.Grey, fontSize: 28f);
+            page.BackButtonClicked, MenuUi.Grey, fontSize: 28f).WithSound(UiSound.Back);
         page.HeaderText = MenuUi.Label(root, "LevelHeaderText", "Modes", UiAnchor.Top, new Vector2(0f, 16f), new Vector2(600f, 70f), 54f, MenuUi.Yellow);
         var cash = MenuUi.Box(root, "LevelCashPanel", UiAnchor.TopRight, new Vector2(-30f, 20f), new Vector2(230f, 62f), MenuUi.PanelInset).Transform;
         page.cashText = MenuUi.Label(cash, "LevelCashText", "0", UiAnchor.Center, Vector2.Zero, new Vector2(210f, 56f), 32f, MenuUi.Yellow);
@@ -59,17 +60,19 @@ public static class LevelPage
     {
         var modes = UiRect.Create(root, "Modes").Fill().GameObject;
         ModeCard(modes.Transform, "CareerButton", "CAREER", "40 levels in four series", -220f, page.careerMode_Clicked, MenuUi.Orange);
-        ModeCard(modes.Transform, "FreeDriveButton", "FREE DRIVE", "the city, no clock", 220f, page.freeMode_Clicked, MenuUi.Blue);
+        ModeCard(modes.Transform, "FreeDriveButton", "FREE DRIVE", "the city, no clock", 220f, page.freeMode_Clicked, MenuUi.Blue)
+            .WithSound(UiSound.GameStart);
         MenuUi.Button(modes.Transform, "LevelPlayButton", "PLAY NEXT LEVEL", UiAnchor.Center, new Vector2(0f, 190f), new Vector2(380f, 70f),
-            page.playButtonClicked, MenuUi.Yellow, MenuUi.DarkText, 30f);
+            page.playButtonClicked, MenuUi.Yellow, MenuUi.DarkText, 30f).WithSound(UiSound.GameStart);
         return modes;
     }
 
-    private static void ModeCard(Transform parent, string name, string title, string subtitle, float x, Action onClick, Color color)
+    private static Button ModeCard(Transform parent, string name, string title, string subtitle, float x, Action onClick, Color color)
     {
         var card = MenuUi.Button(parent, name, "", UiAnchor.Center, new Vector2(x, -20f), new Vector2(380f, 260f), onClick, color);
         MenuUi.Label(card.Transform, name + "Title", title, UiAnchor.Center, new Vector2(0f, -30f), new Vector2(360f, 80f), 54f);
         MenuUi.Label(card.Transform, name + "Subtitle", subtitle, UiAnchor.Center, new Vector2(0f, 50f), new Vector2(360f, 40f), 26f);
+        return card;
     }
 
     private static GameObject BuildSeries(Transform root, levelSelectionScript page)
@@ -82,7 +85,7 @@ public static class LevelPage
             int index = s;
             float x = (s - 1.5f) * 280f;
             buttons[s] = MenuUi.Button(series.Transform, $"Series{s + 1}Button", "", UiAnchor.Center, new Vector2(x, 0f), new Vector2(250f, 300f),
-                () => page.career_Part_Clicked(index), LevelColours.Series(s));
+                () => page.career_Part_Clicked(index), LevelColours.Series(s)).WithSound(UiSound.LevelSelection);
             MenuUi.Label(buttons[s].Transform, $"Series{s + 1}Title", $"SERIES {s + 1}", UiAnchor.Center, new Vector2(0f, -50f),
                 new Vector2(240f, 60f), 40f);
             MenuUi.Label(buttons[s].Transform, $"Series{s + 1}Levels", $"levels {s * 10 + 1}-{s * 10 + 10}", UiAnchor.Center,
@@ -120,7 +123,7 @@ public static class LevelPage
         box.GameObject.SetActive(false);
 
         page.Start_Level = MenuUi.Button(root, "StartLevelButton", "START", UiAnchor.Right, new Vector2(-150f, 170f), new Vector2(260f, 76f),
-            page.start_LevelClicked, MenuUi.Orange, fontSize: 36f).GameObject;
+            page.start_LevelClicked, MenuUi.Orange, fontSize: 36f).WithSound(UiSound.GameStart).GameObject;
         page.Start_Level.SetActive(false);
     }
 
@@ -132,7 +135,7 @@ public static class LevelPage
             MenuUi.Yellow);
         hover.RaycastTarget = false;
         var button = MenuUi.Button(group, $"Level{index + 1}Button", "", UiAnchor.TopLeft, at, LevelButtonSize,
-            () => page.LevelButtonClicked(index), LevelColours.Series(index / 10));
+            () => page.LevelButtonClicked(index), LevelColours.Series(index / 10)).WithSound(UiSound.LevelSelection);
         var label = MenuUi.Label(button.Transform, $"Level{index + 1}Number", (index + 1).ToString(), UiAnchor.Center, new Vector2(0f, -6f),
             new Vector2(120f, 60f), 44f);
         MenuUi.Label(button.Transform, $"Level{index + 1}Kind", Missions.MissionTable.IsRace(index + 1) ? "RACE" : "MISSION", UiAnchor.Bottom,

@@ -10,6 +10,7 @@ public static class LevelSelectionScene
     public static levelSelectionScript Build(Scene scene)
     {
         GameServices.AddTo(scene);
+        SceneSounds.AddTo(scene, isMainMenu: true);
         var canvas = Canvas.Create("LevelSelectionCanvas");
         MenuUi.FullScreen(canvas.Transform, "LevelSceneBackground", MenuUi.Background);
         var loading = LoadingScreen.Build().Overlay;

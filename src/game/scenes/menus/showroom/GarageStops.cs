@@ -2,6 +2,7 @@ using SirenRush.Garage;
 using SirenRush.Menus;
 using SirenRush.Menus.Effects;
 using SirenRush.Progress;
+using SirenRush.Sound;
 using SirenRush.Scenes.Menus.Garage;
 
 namespace SirenRush.Scenes.Menus.Showroom;
@@ -32,6 +33,19 @@ public static class GarageStops
         // The upgrade screen works on its own copy of the cash, taken when the showroom opened; in the showroom the
         // balance moves meanwhile (the bonus, a bought car), and a stale copy would charge from money already spent.
         page.UpgradeButton.AddListener(() => garage.Upgrades.cash = Prefs.GetInt(PrefKeys.TotalEarning));
+        GiveSounds(page.Garage, page);
+    }
+
+    private static void GiveSounds(carSelectionScript garage, GaragePageParts page)
+    {
+        page.BackButton.WithSound(UiSound.Back);
+        page.PlayButton.WithSound(UiSound.GameStart);
+        page.PoliceButton.WithSound(UiSound.TruckSelection);
+        page.RacingButton.WithSound(UiSound.TruckSelection);
+        foreach (var arrow in new[] { garage.LeftButton, garage.RightButton, garage.LeftButton_Racing, garage.RightButton_Racing })
+            arrow?.GetComponent<Button>()?.WithSound(UiSound.TruckSelection);
+        garage.BuyDialougebox?.Transform.SelfAndDescendants().FirstOrDefault(o => o.Name == "YesBuyButton")?.GetComponent<Button>()
+            ?.WithSound(UiSound.Purchase);
     }
 
     private static void BindGroupPicture(GameObject? picture, CamLerp_Main mover)

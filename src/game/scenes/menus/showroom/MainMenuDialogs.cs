@@ -1,6 +1,7 @@
 using System.Numerics;
 using SirenRush.Menus;
 using SirenRush.Menus.Effects;
+using SirenRush.Sound;
 
 namespace SirenRush.Scenes.Menus.Showroom;
 
@@ -14,7 +15,7 @@ public static class MainMenuDialogs
 {
     public const int SortOrder = 700;
 
-    public static void Build(mainMenuScript menu, AudioSource? music, AudioSource? clicks)
+    public static void Build(mainMenuScript menu)
     {
         var layer = Canvas.Create("MainMenuDialogs", SortOrder).Transform;
         menu.exitDialouge = BuildExit(layer, menu);
@@ -23,7 +24,7 @@ public static class MainMenuDialogs
         menu.firstBonusDialouge = BuildFirstBonus(layer, menu);
         menu.bonusClaim_Particles = MenuUi.Sparkles(layer, "BonusParticles", seed: 4);
         menu.shopDialouge = BuildShop(layer, menu);
-        menu.settingDialouge = BuildSettings(menu, music, clicks);
+        menu.settingDialouge = BuildSettings(menu);
         InterfaceEffects.PopButtons(layer);
     }
 
@@ -80,7 +81,7 @@ public static class MainMenuDialogs
             new Vector2(0f, 10f), new Vector2(400f, 90f), 72f, MenuUi.Yellow);
         figure.GameObject.AddComponent<CountUp>(c => c.target = mainMenuScript.FirstTimeBonus);
         MenuUi.Button(box, "ClaimBonusButton", "CLAIM", UiAnchor.Bottom, new Vector2(0f, -30f), new Vector2(280f, 70f),
-            menu.claim_Bonus, MenuUi.Orange, fontSize: 32f);
+            menu.claim_Bonus, MenuUi.Orange, fontSize: 32f).WithSound(UiSound.Reward);
         return dialog;
     }
 
@@ -94,20 +95,15 @@ public static class MainMenuDialogs
         MenuUi.Button(box, "ShopDoubleRewardButton", "DOUBLE DAILY\nPRIZE", UiAnchor.Center, new Vector2(170f, 40f), new Vector2(300f, 110f),
             menu.DoubleReward, MenuUi.Orange, fontSize: 28f);
         MenuUi.Button(box, "CloseShopButton", "X", UiAnchor.TopRight, new Vector2(-16f, 16f), new Vector2(56f, 56f),
-            menu.shopDialogueCrossed, MenuUi.Grey, fontSize: 30f);
+            menu.shopDialogueCrossed, MenuUi.Grey, fontSize: 30f).WithSound(UiSound.Back);
         return dialog;
     }
 
     /// <summary>The shared settings dialog, whose cross here also brings the main page back.</summary>
-    private static GameObject BuildSettings(mainMenuScript menu, AudioSource? music, AudioSource? clicks)
+    private static GameObject BuildSettings(mainMenuScript menu)
     {
-        var dialog = SettingsDialog.Build(selectionSound: music, buttonSound: clicks).Dialog;
-        var cross = dialog.Transform.Find("SettingsBox/CloseSettingsButton")?.GameObject.GetComponent<Button>();
-        if (cross is not null)
-        {
-            cross.RemoveAllListeners();
-            cross.AddListener(menu.settingDialogueCrossed);
-        }
+        var dialog = SettingsDialog.Build().Dialog;
+        dialog.Transform.Find("SettingsBox/CloseSettingsButton")?.GameObject.GetComponent<Button>()?.AddListener(menu.settingDialogueCrossed);
         InterfaceEffects.PopButtons(dialog.Transform);
         return dialog;
     }

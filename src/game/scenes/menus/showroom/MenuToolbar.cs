@@ -1,5 +1,6 @@
 using System.Numerics;
 using SirenRush.Menus;
+using SirenRush.Sound;
 
 namespace SirenRush.Scenes.Menus.Showroom;
 
@@ -24,7 +25,7 @@ public static class MenuToolbar
         var objects = new List<GameObject>();
         for (int i = 0; i < buttons.Length; i++)
             objects.Add(MenuUi.Button(bar, buttons[i].Name, buttons[i].Caption, UiAnchor.TopRight, new Vector2(0f, i * 48f),
-                new Vector2(150f, 42f), buttons[i].Click, buttons[i].Colour, fontSize: 20f).GameObject);
+                new Vector2(150f, 42f), buttons[i].Click, buttons[i].Colour, fontSize: 20f).WithSound(UiSound.Popup).GameObject);
         menu.mainMenuButtons = objects.ToArray();
     }
 }

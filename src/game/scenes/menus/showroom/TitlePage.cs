@@ -2,6 +2,7 @@ using System.Numerics;
 using SirenRush.Garage;
 using SirenRush.Menus;
 using SirenRush.Menus.Effects;
+using SirenRush.Sound;
 
 namespace SirenRush.Scenes.Menus.Showroom;
 
@@ -23,9 +24,9 @@ public static class TitlePage
         menu.cashText = MenuUi.Label(cash, "MenuCashText", "0" + CashLabel.Suffix, UiAnchor.Center, Vector2.Zero, new Vector2(240f, 56f), 30f, MenuUi.Yellow);
         var panel = UiRect.Create(root.Transform, "TitleButtons").At(UiAnchor.Bottom, new Vector2(0f, -60f), new Vector2(760f, 90f)).GameObject;
         MenuUi.Button(panel.Transform, "GarageButton", "GARAGE", UiAnchor.Left, Vector2.Zero, new Vector2(360f, 86f),
-            pages.VehicleSceneLoad, MenuUi.Orange, fontSize: 40f);
+            pages.VehicleSceneLoad, MenuUi.Orange, fontSize: 40f).WithSound(UiSound.TruckSelection);
         MenuUi.Button(panel.Transform, "LevelsButton", "LEVELS", UiAnchor.Right, Vector2.Zero, new Vector2(360f, 86f),
-            pages.levelSelectionLoad, MenuUi.Blue, fontSize: 40f);
+            pages.levelSelectionLoad, MenuUi.Blue, fontSize: 40f).WithSound(UiSound.LevelSelection);
         InterfaceEffects.SlideIn(panel, new Vector2(0f, 120f));
         menu.play_Native = panel;
         return root;
