@@ -17,15 +17,11 @@ public static class GarageStops
     public static void Bind(GarageShowroomParts garage, CamLerp_Main mover, ParticleBurst purchase)
     {
         var page = garage.Page;
-        page.PoliceButton.AddListener(mover.OnNext);
-        page.RacingButton.AddListener(mover.OnNext);
-        BindGroupPicture(page.Garage.policeCars_Images, mover);
-        BindGroupPicture(page.Garage.racingCars_Image, mover);
-        page.TurretButton.AddListener(() =>
-        {
-            garage.TurretPage.SetShown(true);
-            mover.OnNext();
-        });
+        page.PoliceButton.AddListener(() => EnterCarList(page, mover));
+        page.RacingButton.AddListener(() => EnterCarList(page, mover));
+        BindGroupPicture(page.Garage.policeCars_Images, page, mover);
+        BindGroupPicture(page.Garage.racingCars_Image, page, mover);
+        page.TurretButton.AddListener(() => EnterTurrets(garage, mover));
         garage.TurretDone.AddListener(() => BackFromTurrets(garage, mover));
         page.BackButton.RemoveAllListeners();
         page.BackButton.AddListener(() => Back(garage, mover));
@@ -48,9 +44,27 @@ public static class GarageStops
             ?.WithSound(UiSound.Purchase);
     }
 
-    private static void BindGroupPicture(GameObject? picture, CamLerp_Main mover)
+    private static void BindGroupPicture(GameObject? picture, GaragePageParts page, CamLerp_Main mover)
     {
-        if (picture?.GetComponent<Button>() is { } button) button.AddListener(mover.OnNext);
+        if (picture?.GetComponent<Button>() is { } button) button.AddListener(() => EnterCarList(page, mover));
+    }
+
+    /// <summary>The car list plays nothing: the car is chosen on the way back to the overview, where Play is.</summary>
+    private static void EnterCarList(GaragePageParts page, CamLerp_Main mover)
+    {
+        page.PlayButton.GameObject.SetActive(false);
+        mover.OnNext();
+    }
+
+    /// <summary>The turret view shows the turret choices alone, with the car's stats, price and turret button put away.</summary>
+    private static void EnterTurrets(GarageShowroomParts garage, CamLerp_Main mover)
+    {
+        var shop = garage.Page.Garage;
+        garage.TurretPage.SetShown(true);
+        shop.specificationParent.SetShown(false);
+        shop.gun_button?.GameObject.SetActive(false);
+        shop.CarPriceText?.GameObject.SetActive(false);
+        mover.OnNext();
     }
 
     private static void Back(GarageShowroomParts garage, CamLerp_Main mover)
@@ -77,6 +91,7 @@ public static class GarageStops
     private static void BackFromTurrets(GarageShowroomParts garage, CamLerp_Main mover)
     {
         garage.TurretPage.SetShown(false);
+        garage.Page.Garage.CarPriceText?.GameObject.SetActive(true);
         mover.OnPrevious();
         garage.Page.Garage.gunToVehicleClicked();
     }
