@@ -74,6 +74,31 @@ public class WindowSmokeTests
         Directory.Delete(dir, recursive: true);
     }
 
+    [WindowFact]
+    public void A_newcomers_first_run_through_the_front_end_draws_every_step()
+    {
+        var dir = Directory.CreateTempSubdirectory("sirenrush-newcomer-").FullName;
+
+        var run = GameProcess.Run(["--data-dir", dir, "--script", Menus.NewcomerScriptTests.ScriptPath], virtualScreen: true, timeoutSeconds: 480);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.StandardError}");
+        var log = File.ReadAllText(Path.Combine(dir, "SirenRush.log"));
+        Assert.DoesNotContain("ERROR", log);
+        // The splash, the title and the level page are flat panels; the garage and the level show the 3D scene.
+        (string Step, int Colours)[] steps =
+        [
+            ("splash", 4), ("title", 4), ("garage", 12), ("racing-cars", 20), ("police-car1", 20), ("bought", 20), ("upgrade", 8),
+            ("turret", 20), ("paint", 20), ("modes", 6), ("series", 6), ("missions", 6), ("level1", 20), ("result", 6), ("garage-again", 20),
+        ];
+        for (int i = 0; i < steps.Length; i++)
+        {
+            var shot = Path.Combine(dir, $"newcomer-{i + 1:00}-{steps[i].Step}.png");
+            Assert.True(File.Exists(shot), $"no screenshot {shot}");
+            AssertNotBlank(shot, steps[i].Colours);
+        }
+        Directory.Delete(dir, recursive: true);
+    }
+
     /// <summary>The mini-map in the top-right corner shows the player's yellow arrow at its centre (drawn unlit, so its colour holds).</summary>
     private static void AssertMiniMapShown(string png)
     {
