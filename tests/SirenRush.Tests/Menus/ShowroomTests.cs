@@ -64,6 +64,30 @@ public class ShowroomTests
     }
 
     [Fact]
+    public void A_close_look_hands_the_camera_to_the_car_mover_and_done_gives_it_back_to_the_garage_stops()
+    {
+        using var game = OpenGarage();
+        var camera = game.Object("Main Camera");
+        var stops = camera.GetComponent<CamLerp_Main>()!;
+        var looks = camera.GetComponent<CamLerp_Vehicle>()!;
+        game.Click("policeCars_button");
+        game.Click("CloseLookButton");
+        Assert.Same(looks, sceneSwitch.instance!.ActiveMover);
+        game.Click("NextViewButton");
+        game.Click("NextViewButton");
+        game.Click("NextViewButton");
+        Assert.Equal(2, looks.Num);
+        game.Seconds(5);
+        var last = game.Object("VehicleViewpoints2").Transform.Position;
+        Assert.True(Vector3.Distance(last, camera.Transform.Position) < 0.01f, "the camera is not on the last close look");
+
+        game.Click("DoneLookingButton");
+        Assert.Same(stops, sceneSwitch.instance!.ActiveMover);
+        Assert.Equal(CamLerp_Main.CarList, stops.Num);
+        Assert.True(game.Shown("CloseLookButton"));
+    }
+
+    [Fact]
     public void A_dialog_slides_in_but_takes_its_click_the_frame_it_opens()
     {
         using var game = OpenGarage(effects: true);

@@ -57,7 +57,7 @@ public class WindowSmokeTests
     {
         var dir = Directory.CreateTempSubdirectory("sirenrush-career-").FullName;
 
-        var run = GameProcess.Run(["--data-dir", dir, "--script", Levels.CareerScriptTests.ScriptPath], virtualScreen: true, timeoutSeconds: 420);
+        var run = RunOnOwnScreen(dir, ["--data-dir", dir, "--script", Levels.CareerScriptTests.ScriptPath], timeoutSeconds: 420);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.StandardError}");
         var log = File.ReadAllText(Path.Combine(dir, "SirenRush.log"));
@@ -79,7 +79,7 @@ public class WindowSmokeTests
     {
         var dir = Directory.CreateTempSubdirectory("sirenrush-newcomer-").FullName;
 
-        var run = GameProcess.Run(["--data-dir", dir, "--script", Menus.NewcomerScriptTests.ScriptPath], virtualScreen: true, timeoutSeconds: 480);
+        var run = RunOnOwnScreen(dir, ["--data-dir", dir, "--script", Menus.NewcomerScriptTests.ScriptPath], timeoutSeconds: 480);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.StandardError}");
         var log = File.ReadAllText(Path.Combine(dir, "SirenRush.log"));
@@ -97,6 +97,20 @@ public class WindowSmokeTests
             AssertNotBlank(shot, steps[i].Colours);
         }
         Directory.Delete(dir, recursive: true);
+    }
+
+    /// <summary>
+    /// Runs the game under its own virtual screen. When a neighbour's run grabs the same display number the
+    /// window closes before its first frame; that run drew nothing and proves nothing, so it is run once more
+    /// on a fresh data folder.
+    /// </summary>
+    private static GameProcess.Outcome RunOnOwnScreen(string dir, string[] args, int timeoutSeconds)
+    {
+        var run = GameProcess.Run(args, virtualScreen: true, timeoutSeconds: timeoutSeconds);
+        var log = Path.Combine(dir, "SirenRush.log");
+        if (run.ExitCode == 0 || !File.Exists(log) || !File.ReadAllText(log).Contains("Window closed after 0 frames")) return run;
+        foreach (var file in Directory.GetFiles(dir)) File.Delete(file);
+        return GameProcess.Run(args, virtualScreen: true, timeoutSeconds: timeoutSeconds);
     }
 
     /// <summary>The mini-map in the top-right corner shows the player's yellow arrow at its centre (drawn unlit, so its colour holds).</summary>

@@ -36,7 +36,9 @@ public static class MainMenuScene
         pages.LevelSelectionScene.SetActive(false);
         menu.mainMenu_BG = TitlePage.BuildBackground(canvas);
         var purchase = UiRect.Create(canvas, "PurchaseBurst").Fill().GameObject.AddComponent<ParticleBurst>();
-        GarageStops.Bind(garage, camera.GetComponent<CamLerp_Main>()!, purchase);
+        var stops = camera.GetComponent<CamLerp_Main>()!;
+        GarageStops.Bind(garage, stops, purchase);
+        CloseLook.Build(vehiclePage.Transform, pages, stops);
         InterfaceEffects.PopButtons(canvas);
 
         MainMenuDialogs.Build(menu);

@@ -2,12 +2,13 @@ using System.Numerics;
 using SirenRush.Garage;
 using SirenRush.Menus;
 using SirenRush.Menus.Effects;
+using SirenRush.Scenes.Menus.Garage;
 using SirenRush.Sound;
 
 namespace SirenRush.Scenes.Menus.Showroom;
 
 /// <summary>
-/// The title page ("MainMenuScene"): the game's name over the showroom, the cash "MenuCashText", and the buttons "GarageButton" and
+/// The title page ("MainMenuScene"): the game's name over the showroom, the player's profile, the cash "MenuCashText", and the buttons "GarageButton" and
 /// "LevelsButton" (the panel the dialogs cover), and the start background "MainMenuBackground" that covers the
 /// screen for the first 3 s.
 /// </summary>
@@ -20,6 +21,7 @@ public static class TitlePage
     {
         var root = UiRect.Create(canvas, RootName).Fill().GameObject;
         Logo(root.Transform, "TitleLogo", new Vector2(0f, 40f), 1f, UiAnchor.Top);
+        ProfileDisplay.Build(root.Transform, UiAnchor.TopLeft, new Vector2(24f, 22f));
         var cash = MenuUi.Box(root.Transform, "MenuCashPanel", UiAnchor.TopRight, new Vector2(-24f, 22f), new Vector2(250f, 60f), MenuUi.PanelInset).Transform;
         menu.cashText = MenuUi.Label(cash, "MenuCashText", "0" + CashLabel.Suffix, UiAnchor.Center, Vector2.Zero, new Vector2(240f, 56f), 30f, MenuUi.Yellow);
         var panel = UiRect.Create(root.Transform, "TitleButtons").At(UiAnchor.Bottom, new Vector2(0f, -60f), new Vector2(760f, 90f)).GameObject;
