@@ -47,7 +47,9 @@ public static class CarStats
         _ => PrefKeys.StatGrip,
     };
 
-    public static float StockValue(int car, CarStat stat) => Stock[((car % CarRoster.CarsPerGroup) + CarRoster.CarsPerGroup) % CarRoster.CarsPerGroup][(int)stat];
+    /// <summary>The stock value of a stat; a car outside the roster reads as car 0.</summary>
+    public static float StockValue(int car, CarStat stat) =>
+        Stock[CarRoster.IsCar(car) ? car % CarRoster.CarsPerGroup : CarRoster.DefaultCar][(int)stat];
 
     public static float Stored(int car, CarStat stat) => Prefs.GetFloat(PrefKeys.CarStat(car, KeyName(stat)));
 

@@ -40,7 +40,7 @@ public sealed class Upgradation : Component
         }
         defaultSpecsCalled();
         cash = Prefs.GetInt(PrefKeys.TotalEarning);
-        SetText(cashText, " " + cash + CashLabel.Suffix);
+        cashText.SetContent(" " + cash + CashLabel.Suffix);
         if (IsAlive(Upgrade_Button)) Upgrade_Button.Interactable = false;
         upgradePriceSpeedCheck();
         upgradePriceAccelerationCheck();
@@ -105,7 +105,7 @@ public sealed class Upgradation : Component
     /// <summary>Bars and cash label for the garage's current car.</summary>
     public void defaultSpecsCalled()
     {
-        SetText(cashText, " " + Prefs.GetInt(PrefKeys.TotalEarning) + CashLabel.Suffix);
+        cashText.SetContent(" " + Prefs.GetInt(PrefKeys.TotalEarning) + CashLabel.Suffix);
         int car = Car;
         if (!CarRoster.IsCar(car)) return;
         ShowStat(speed, speed_Upgrade, car, CarStat.Speed);
@@ -162,7 +162,7 @@ public sealed class Upgradation : Component
     {
         string key = PrefKeys.CarStatLevel(Car, CarStats.KeyName(stat));
         if (PriceOf(Prefs.GetInt(key)) is not { } price) return;
-        SetText(priceText, price.ToString());
+        priceText.SetContent(price.ToString());
         Log.Info(key);
     }
 
@@ -179,7 +179,7 @@ public sealed class Upgradation : Component
     {
         cash -= price;
         Prefs.SetInt(PrefKeys.TotalEarning, cash);
-        SetText(cashText, cash.ToString());
+        cashText.SetContent(cash.ToString());
     }
 
     private static void ShowStat(Image? animated, Image? instant, int car, CarStat stat)
@@ -190,9 +190,4 @@ public sealed class Upgradation : Component
     }
 
     private static void Toast(string text) => Engine.Current.Device.ShowToast(text);
-
-    private static void SetText(Text? text, string content)
-    {
-        if (IsAlive(text)) text.Content = content;
-    }
 }

@@ -13,6 +13,9 @@ public sealed partial class carSelectionScript
     /// <summary>How far a tap on the screen reaches into the showroom, metres.</summary>
     public const float TapReach = 10f;
 
+    /// <summary>Fingers down last frame: a tap begins when the first finger comes down.</summary>
+    private int _touchesLastFrame;
+
     /// <summary>Chooses the shown car and goes on to the level page; a locked car goes nowhere.</summary>
     public void SelectButtonClicked()
     {
@@ -80,8 +83,6 @@ public sealed partial class carSelectionScript
         pointer = touches.Count > 0 ? touches[0].Position : Input.MousePosition;
         return began || Input.GetMouseButton(MouseButton.Right);
     }
-
-    private int _touchesLastFrame;
 
     /// <summary>The tagged object is the collider's or one of its parents (a collider may sit on a part of the model).</summary>
     private static bool HasTag(GameObject obj, string tag)

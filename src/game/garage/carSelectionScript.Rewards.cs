@@ -1,4 +1,5 @@
 using SirenRush.Ads;
+using SirenRush.Menus;
 using SirenRush.Progress;
 
 namespace SirenRush.Garage;
@@ -20,7 +21,7 @@ public sealed partial class carSelectionScript
         Log.Info("Player Gain 500 cash");
         int cash = Prefs.GetInt(PrefKeys.TotalEarning) + FreeCashAmount;
         Prefs.SetInt(PrefKeys.TotalEarning, cash);
-        SetText(CashText, cash.ToString());
+        CashText.SetContent(cash.ToString());
     }
 
     public void unlockAllVehicles()

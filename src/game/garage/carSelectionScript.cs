@@ -55,7 +55,7 @@ public sealed partial class carSelectionScript : Component
     {
         Engine.Current.Device.ScreenSleepTimeout = DeviceService.NeverSleep;
         CarRoster.MarkOwned(CarRoster.FreeRacingCar);
-        SetText(HeaderText, GarageHeader);
+        HeaderText.SetContent(GarageHeader);
         isPlayPressed = true;
         if (Engine.Current.Scenes.ActiveScene.Name == SceneNames.VehicleSelection) GroupFromLevel();
         RestartSpawnEffect();
@@ -145,7 +145,7 @@ public sealed partial class carSelectionScript : Component
         BuyButton.SetShown(!owned);
         if (IsAlive(gun_button)) gun_button.Interactable = owned;
         if (!owned) gun_buttonFlower.SetShown(false);
-        else SetText(CarPriceText, OwnedLabel);
+        else CarPriceText.SetContent(OwnedLabel);
         foreach (var button in carSpecification)
             if (IsAlive(button)) button.Interactable = owned;
     }
@@ -153,8 +153,8 @@ public sealed partial class carSelectionScript : Component
     private void ShowCash()
     {
         string cash = Prefs.GetInt(PrefKeys.TotalEarning) + CashLabel.Suffix;
-        SetText(CashText, cash);
-        SetText(ShopCoins, cash);
+        CashText.SetContent(cash);
+        ShopCoins.SetContent(cash);
     }
 
     private void ShowCar()
@@ -175,8 +175,8 @@ public sealed partial class carSelectionScript : Component
 
     private void SetPriceLabels(string text)
     {
-        SetText(CarPriceText, text);
-        SetText(CarPriceText1, text);
+        CarPriceText.SetContent(text);
+        CarPriceText1.SetContent(text);
     }
 
     private void ShowArrows(bool police, bool racing)
@@ -185,10 +185,5 @@ public sealed partial class carSelectionScript : Component
         RightButton.SetShown(police);
         LeftButton_Racing.SetShown(racing);
         RightButton_Racing.SetShown(racing);
-    }
-
-    private static void SetText(Text? text, string content)
-    {
-        if (IsAlive(text)) text.Content = content;
     }
 }

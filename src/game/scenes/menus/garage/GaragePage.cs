@@ -49,7 +49,7 @@ public static class GaragePage
             garage.SelectButtonClicked, MenuUi.Orange, fontSize: 36f);
         garage.playButton = play.GameObject;
         BuildArrows(page, garage);
-        var (upgrade, paint) = BuildSpecification(page, garage);
+        var (upgrade, paint) = BuildStatPanel(page, garage);
         BuildPriceAndLock(page, garage);
         var turret = BuildTurretButton(page, garage);
         GarageOffers.Build(page, garage);
@@ -107,7 +107,7 @@ public static class GaragePage
     }
 
     /// <summary>The four stat bars, and the upgrade and paint buttons that only an owned car may use.</summary>
-    private static (Button Upgrade, Button Paint) BuildSpecification(Transform page, carSelectionScript garage)
+    private static (Button Upgrade, Button Paint) BuildStatPanel(Transform page, carSelectionScript garage)
     {
         var panel = MenuUi.Box(page, "specificationParent", UiAnchor.Left, new Vector2(24f, 10f), new Vector2(330f, 330f), MenuUi.Panel);
         var t = panel.Transform;
@@ -131,11 +131,13 @@ public static class GaragePage
         Padlock(locked.Transform);
         locked.SetActive(false);
         garage.Locked = locked;
-        var ribbon = MenuUi.Label(page, "LockedRibbon", "LOCKED", UiAnchor.Center, new Vector2(0f, 50f), new Vector2(300f, 44f), 30f, MenuUi.Orange);
+        // Under the lock, so it goes when an owned car takes the lock away.
+        var ribbon = MenuUi.Label(locked.Transform, "LockedRibbon", "LOCKED", UiAnchor.Bottom, new Vector2(0f, 50f), new Vector2(300f, 44f), 30f, MenuUi.Orange);
         ribbon.GameObject.SetActive(false);
         garage.car_Locked = [ribbon.GameObject];
-        garage.CarPriceText = MenuUi.Label(page, "CarPriceText", carSelectionScript.OwnedLabel, UiAnchor.Bottom, new Vector2(0f, -130f),
-            new Vector2(360f, 80f), 30f, MenuUi.Yellow);
+        // Above the group chooser of the overview, under the car.
+        garage.CarPriceText = MenuUi.Label(page, "CarPriceText", carSelectionScript.OwnedLabel, UiAnchor.Bottom, new Vector2(0f, -186f),
+            new Vector2(360f, 70f), 28f, MenuUi.Yellow);
         var buy = MenuUi.Button(page, "BuyButton", "BUY", UiAnchor.Bottom, new Vector2(0f, -40f), new Vector2(240f, 76f),
             () => garage.BuyButtonClicked(""), new Color(0.15f, 0.65f, 0.3f), fontSize: 34f);
         buy.GameObject.SetActive(false);

@@ -2,7 +2,14 @@ using SirenRush.Garage;
 
 namespace SirenRush.Scenes.Menus.Garage;
 
-/// <summary>Everything the garage put in a scene: its pages' controllers and roots, and the buttons a showroom binds its moves to.</summary>
+/// <summary>
+/// Everything the garage put in a scene: its pages' controllers and roots, and the buttons a showroom binds its
+/// moves to. The garage's own handlers are bound already (a group button enters its cars, back leaves the car
+/// list, the turret page's buttons choose turrets); the showroom adds its page and camera steps: the group buttons
+/// and <see cref="GaragePageParts.TurretButton"/> step the camera forward (the turret button also shows
+/// <see cref="TurretPage"/>), <see cref="GaragePageParts.BackButton"/> and <see cref="TurretDone"/> step it back
+/// (the latter with the garage's <c>gunToVehicleClicked</c>).
+/// </summary>
 public sealed record GarageShowroomParts(
     ShowroomCarSet Cars, GaragePageParts Page, Upgradation Upgrades, turretpos Turrets, GameObject TurretPage, Button TurretDone,
     ColorLoader Paint, GameObject PaintPage);

@@ -7,7 +7,7 @@ namespace SirenRush.Scenes.Menus.Garage;
 /// <summary>The paint page: a swatch per palette colour, each painting the shown car; the swatches are hidden until the garage's paint button opens them.</summary>
 public static class PaintPage
 {
-    private const float Swatch = 64f, Gap = 14f;
+    private const float Swatch = 56f, Gap = 12f;
 
     public static (ColorLoader Loader, GameObject Root) Build(Transform parent, ShowroomCarSet cars)
     {

@@ -43,6 +43,7 @@ public static class UpgradePage
         (screen.speed_Upgrade, screen.acceleration_Upgrade, screen.handling_Upgrade, screen.grip_Upgrade) = (instant[0], instant[1], instant[2], instant[3]);
         (screen.speed_bar, screen.acc_bar, screen.hand_bar, screen.grip_bar) = (highlights[0], highlights[1], highlights[2], highlights[3]);
 
+        StepPreview(panel);
         MenuUi.Label(panel, "PriceCaption", "PRICE", UiAnchor.BottomLeft, new Vector2(40f, -104f), new Vector2(120f, 40f), 24f, MenuUi.MutedText);
         screen.priceText = MenuUi.Label(panel, "priceText", "", UiAnchor.BottomLeft, new Vector2(150f, -104f), new Vector2(160f, 40f), 30f, MenuUi.Yellow,
             TextAlignment.Left);
@@ -56,6 +57,16 @@ public static class UpgradePage
             () => dialog.SetShown(false), MenuUi.Grey);
         dialog.SetActive(false);
         return screen;
+    }
+
+    /// <summary>A small legend beside the price: how much of a bar one step adds.</summary>
+    private static void StepPreview(Transform panel)
+    {
+        MenuUi.Label(panel, "StepCaption", "ONE STEP", UiAnchor.Bottom, new Vector2(-40f, -104f), new Vector2(130f, 40f), 20f, MenuUi.MutedText);
+        var track = MenuUi.Box(panel, "StepTrack", UiAnchor.Bottom, new Vector2(80f, -114f), new Vector2(100f, 20f), MenuUi.PanelInset);
+        track.RaycastTarget = false;
+        var bar = StatBars.Fill(track.Transform, "StepBar", MenuUi.Yellow);
+        track.GameObject.AddComponent<upgradation1>(p => { p.bar = bar; p.Speed1 = [CarStats.Step]; });
     }
 
     private static (Image Animated, Image Instant, GameObject Highlight) StatRow(Transform panel, Upgradation screen, int stat)

@@ -21,11 +21,16 @@ public static class VehicleSelectionScene
         var loading = LoadingScreen.Build();
         var garage = GarageShowroom.Build(canvas.Transform, turntable, loading.Overlay);
         var flow = new Flow(garage);
+        foreach (var entry in new[] { garage.Page.PoliceButton, garage.Page.RacingButton }.Concat(GroupPictures(garage.Page.Garage)))
+            entry.AddListener(flow.NameGroup);
         garage.Page.TurretButton.AddListener(flow.ShowTurrets);
         garage.TurretDone.AddListener(flow.BackToCar);
         garage.Page.BackButton.RemoveAllListeners();
         garage.Page.BackButton.AddListener(flow.Back);
     }
+
+    private static IEnumerable<Button> GroupPictures(carSelectionScript garage) =>
+        new[] { garage.policeCars_Images, garage.racingCars_Image }.Select(p => p?.GetComponent<Button>()).OfType<Button>();
 
     /// <summary>Which of the garage's three steps is showing, and the moves between them.</summary>
     private sealed class Flow(GarageShowroomParts garage)
@@ -33,13 +38,19 @@ public static class VehicleSelectionScene
         private carSelectionScript Garage => garage.Page.Garage;
         private bool InCarList => Garage.specificationParent is { ActiveSelf: true };
 
+        /// <summary>The header names the group whose cars are shown.</summary>
+        public void NameGroup()
+        {
+            if (Garage.HeaderText is { } header) header.Content = GroupHeader;
+        }
+
+        private string GroupHeader => Progress.CarRoster.IsPoliceCar(Garage.index) ? "Police Cars" : "Racing Cars";
+
         public void ShowTurrets()
         {
+            garage.PaintPage.SetShown(false);
             garage.TurretPage.SetShown(true);
-            Garage.LeftButton.SetShown(false);
-            Garage.RightButton.SetShown(false);
-            Garage.LeftButton_Racing.SetShown(false);
-            Garage.RightButton_Racing.SetShown(false);
+            ShowArrows(police: false, racing: false);
             if (Garage.HeaderText is { } header) header.Content = "Turrets";
         }
 
@@ -47,11 +58,8 @@ public static class VehicleSelectionScene
         {
             garage.TurretPage.SetShown(false);
             bool police = Progress.CarRoster.IsPoliceCar(Garage.index);
-            Garage.LeftButton.SetShown(police);
-            Garage.RightButton.SetShown(police);
-            Garage.LeftButton_Racing.SetShown(!police);
-            Garage.RightButton_Racing.SetShown(!police);
-            if (Garage.HeaderText is { } header) header.Content = police ? "Police Cars" : "Racing Cars";
+            ShowArrows(police, racing: !police);
+            NameGroup();
             Garage.gunToVehicleClicked();
         }
 
@@ -62,15 +70,20 @@ public static class VehicleSelectionScene
             else Garage.backtoMainSceneLoad();
         }
 
+        private void ShowArrows(bool police, bool racing)
+        {
+            Garage.LeftButton.SetShown(police);
+            Garage.RightButton.SetShown(police);
+            Garage.LeftButton_Racing.SetShown(racing);
+            Garage.RightButton_Racing.SetShown(racing);
+        }
+
         private void BackToOverview()
         {
             Garage.BacktoMain_ButtonClicked();
             Garage.specificationParent.SetShown(false);
             garage.PaintPage.SetShown(false);
-            Garage.LeftButton.SetShown(false);
-            Garage.RightButton.SetShown(false);
-            Garage.LeftButton_Racing.SetShown(false);
-            Garage.RightButton_Racing.SetShown(false);
+            ShowArrows(police: false, racing: false);
             Garage.gun_button?.GameObject.SetShown(false);
             Garage.Police_Racing_Selection.SetShown(true);
             if (Garage.HeaderText is { } header) header.Content = carSelectionScript.GarageHeader;
