@@ -21,7 +21,7 @@ public static class InterfaceSounds
 
     /// <summary>A soft rising pop for a panel opening (0.14 s).</summary>
     public static AudioClip Popup() => AudioSynth.GetOrMake(nameof(Popup), () =>
-        Normalized(AudioSynth.Sweep(nameof(Popup), Waveform.Sine, 420f, 980f, 0.14f, 0.004f, 0.06f, 1f).Samples.ToArray(), nameof(Popup), 0.55f));
+        Normalized(AudioSynth.Sweep(nameof(Popup), Waveform.Sine, 420f, 980f, 0.14f, 0.004f, 0.06f, 1f).Samples.ToArray(), nameof(Popup), 0.42f));
 
     /// <summary>A bright rising pair for choosing a level (0.22 s).</summary>
     public static AudioClip LevelSelection() => Jingle(nameof(LevelSelection), 0.22f, 0.55f,

@@ -49,7 +49,7 @@ public static class MusicTracks
         ]);
 
     private static readonly MusicTune NightChase = new("GameNightChase", 150,
-        new MusicVoices(Waveform.Square, Waveform.Saw, Waveform.Square, LeadBrightness: 0.25f, Echo: 0.3f),
+        new MusicVoices(Waveform.Saw, Waveform.Saw, Waveform.Square, LeadBrightness: 0.4f, Echo: 0.3f),
         [
             new(8, [Minor(40), Major(36), Major(38), Minor(40)], Bass: "R.RRO.R.R.RRO.RF", Lead: "3...2...0.2.3...5...4...3.2.0...",
                 Drums: "K.h.S.hKK.h.S.h.", Arp: "0.2.4.2.0.2.4.2.", Crash: true),

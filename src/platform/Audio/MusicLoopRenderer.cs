@@ -6,7 +6,7 @@ namespace SirenRush.Platform;
 /// </summary>
 public static class MusicLoopRenderer
 {
-    private const float BassGain = 0.42f, LeadGain = 0.26f, ArpGain = 0.13f, PadGain = 0.085f;
+    private const float BassGain = 0.36f, LeadGain = 0.3f, ArpGain = 0.13f, PadGain = 0.085f, KickGain = 0.45f;
     private const float Peak = 0.7f;   // about -3 dBFS: loud enough to carry, room left for the mix
     private const int EchoSteps = 3;  // a dotted eighth behind the lead
 
@@ -31,8 +31,18 @@ public static class MusicLoopRenderer
         SynthMath.LowPassLooped(lead, tune.Voices.LeadBrightness);
         var echoed = SynthMath.EchoLooped(lead, StepStart(tune, EchoSteps, sampleRate), tune.Voices.Echo);
         for (int i = 0; i < mix.Length; i++) mix[i] += echoed[i];
+        RemoveRumble(mix, sampleRate);
         SynthMath.Normalize(mix, Peak);
         return mix;
+    }
+
+    /// <summary>Takes out what lies below the kick's thump (about 40 Hz): felt more than heard, it would only eat the
+    /// loudness the tune is normalised to.</summary>
+    private static void RemoveRumble(float[] mix, int sampleRate)
+    {
+        var low = (float[])mix.Clone();
+        SynthMath.LowPassLooped(low, 1f - MathF.Exp(-2f * MathF.PI * 40f / sampleRate));
+        for (int i = 0; i < mix.Length; i++) mix[i] -= low[i];
     }
 
     /// <summary>Where one section sits in the loop.</summary>
@@ -101,7 +111,7 @@ public static class MusicLoopRenderer
         {
             var (hit, gain) = pattern[step % pattern.Length] switch
             {
-                'K' => (kit.Kick, 0.6f),
+                'K' => (kit.Kick, KickGain),
                 'S' => (kit.Snare, 0.3f),
                 'h' => (kit.Hat, 0.08f),
                 'o' => (kit.OpenHat, 0.09f),
