@@ -84,10 +84,7 @@ public sealed class CamLerp_Main : CamLerp
 
     private static string GroupHeader(int car) => CarRoster.IsPoliceCar(car) ? "Police Cars" : "Racing Cars";
 
-    private static void SetHeader(carSelectionScript garage, string header)
-    {
-        if (IsAlive(garage.HeaderText)) garage.HeaderText.Content = header;
-    }
+    private static void SetHeader(carSelectionScript garage, string header) => garage.HeaderText.SetContent(header);
 
     private static void ShowGunButton(carSelectionScript garage, bool shown)
     {

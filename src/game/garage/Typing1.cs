@@ -1,5 +1,7 @@
 using System.Collections;
 
+using SirenRush.Menus;
+
 namespace SirenRush.Garage;
 
 /// <summary>
@@ -29,7 +31,7 @@ public sealed class Typing1 : Component
         yield return new WaitForSeconds(startdelay);
         for (int i = 0; i <= text.Length; i++)
         {
-            if (IsAlive(textComp)) textComp.Content = text[..i];
+            textComp.SetContent(text[..i]);
             yield return new WaitForSeconds(typingDelay);
         }
     }

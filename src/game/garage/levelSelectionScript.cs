@@ -64,8 +64,8 @@ public sealed partial class levelSelectionScript : Component
     protected override void Update()
     {
         string cash = Prefs.GetInt(PrefKeys.TotalEarning).ToString();
-        if (IsAlive(cashText)) cashText.Content = cash;
-        if (IsAlive(storeText)) storeText.Content = cash;
+        cashText.SetContent(cash);
+        storeText.SetContent(cash);
     }
 
     public void careerMode_Clicked()
@@ -150,10 +150,7 @@ public sealed partial class levelSelectionScript : Component
         for (int s = 0; s < SeriesCount; s++) SeriesGroup(s).SetShown(false);
     }
 
-    private void SetHeader(string header)
-    {
-        if (IsAlive(HeaderText)) HeaderText.Content = header;
-    }
+    private void SetHeader(string header) => HeaderText.SetContent(header);
 
     private static void LoadThroughLoadingScreen(string scene)
     {

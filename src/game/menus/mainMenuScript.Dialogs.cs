@@ -31,8 +31,8 @@ public sealed partial class mainMenuScript
         play_Native.SetShown(true);
         Prefs.SetInt(PrefKeys.TotalEarning, FirstTimeBonus);
         string digits = Prefs.GetInt(PrefKeys.TotalEarning).ToString();
-        if (IsAlive(cashText)) cashText.Content = digits;
-        if (IsAlive(storeCoins)) storeCoins.Content = digits;
+        cashText.SetContent(digits);
+        storeCoins.SetContent(digits);
         firstBonusDialouge.SetShown(false);
         bonusClaim_Particles.SetShown(false);
         Prefs.SetInt(PrefKeys.FirstTimeBonus, 1);

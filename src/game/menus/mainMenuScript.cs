@@ -66,8 +66,8 @@ public sealed partial class mainMenuScript : Component
     private void ShowCash()
     {
         string cash = Prefs.GetInt(PrefKeys.TotalEarning, 0) + CashLabel.Suffix;
-        if (IsAlive(storeCoins)) storeCoins.Content = cash;
-        if (IsAlive(cashText)) cashText.Content = cash;
+        storeCoins.SetContent(cash);
+        cashText.SetContent(cash);
     }
 
     /// <summary>A newcomer meets the garage with the bonus dialog once; claiming it writes the flag that ends the offer.</summary>

@@ -32,6 +32,6 @@ public sealed class CountUp : Component
 
     private void Show()
     {
-        if (IsAlive(_text)) _text.Content = prefix + Shown + suffix;
+        _text.SetContent(prefix + Shown + suffix);
     }
 }
