@@ -21,10 +21,7 @@ public sealed partial class mainMenuScript : Component
     public GameObject? bonusClaim_Particles;
     public GameObject? mainMenu_BG;
 
-    /// <summary>Whether the first-time bonus is offered when the garage first shows (the scene's choice).</summary>
-    public bool offerFirstBonus = true;
-
-    /// <summary>The store still stands as a level or the pause left it (game time stopped, sound off): the menu puts both back.</summary>
+    /// <summary>A level or its pause may have left the sound off and game time stopped: the menu turns the sound back on here and the time at start.</summary>
     protected override void Awake()
     {
         if (!IsAlive(instance)) instance = this;
@@ -73,6 +70,6 @@ public sealed partial class mainMenuScript : Component
     /// <summary>A newcomer meets the garage with the bonus dialog once; claiming it writes the flag that ends the offer.</summary>
     private void OfferFirstBonus()
     {
-        if (offerFirstBonus && Prefs.GetInt(PrefKeys.FirstTimeBonus) != 1) firstTimeBonus();
+        if (Prefs.GetInt(PrefKeys.FirstTimeBonus) != 1) firstTimeBonus();
     }
 }

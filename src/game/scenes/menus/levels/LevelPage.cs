@@ -1,6 +1,7 @@
 using System.Numerics;
 using SirenRush.Garage;
 using SirenRush.Menus;
+using SirenRush.Menus.Effects;
 using SirenRush.Sound;
 
 namespace SirenRush.Scenes.Menus.Levels;
@@ -35,6 +36,8 @@ public static class LevelPage
         BuildTopRow(root.Transform, page);
         page.Modes = BuildModes(root.Transform, page);
         page.Career_Parts = BuildSeries(root.Transform, page);
+        InterfaceEffects.SlideIn(page.Modes, new Vector2(0f, 60f));
+        InterfaceEffects.SlideIn(page.Career_Parts, new Vector2(0f, 60f));
         BuildMissions(root.Transform, page);
         BuildVideoRow(root.Transform, page);
         return page;

@@ -1,4 +1,5 @@
 using SirenRush.Garage;
+using SirenRush.Menus.Effects;
 
 namespace SirenRush.Scenes.Menus.Levels;
 
@@ -15,6 +16,7 @@ public static class LevelSelectionScene
         MenuUi.FullScreen(canvas.Transform, "LevelSceneBackground", MenuUi.Background);
         var loading = LoadingScreen.Build().Overlay;
         var page = LevelPage.Build(canvas.Transform, loading);
+        InterfaceEffects.PopButtons(canvas.Transform);
         RateUsPanel.Build();
         return page;
     }
