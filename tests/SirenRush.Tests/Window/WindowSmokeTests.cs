@@ -101,16 +101,21 @@ public class WindowSmokeTests
 
     /// <summary>
     /// Runs the game under its own virtual screen. When a neighbour's run grabs the same display number the
-    /// window closes before its first frame; that run drew nothing and proves nothing, so it is run once more
-    /// on a fresh data folder.
+    /// window closes before its first frame; such a run drew nothing and proves nothing, so it is tried again, a
+    /// few seconds later, on a fresh data folder.
     /// </summary>
     private static GameProcess.Outcome RunOnOwnScreen(string dir, string[] args, int timeoutSeconds)
     {
-        var run = GameProcess.Run(args, virtualScreen: true, timeoutSeconds: timeoutSeconds);
+        const int attempts = 4;
         var log = Path.Combine(dir, "SirenRush.log");
-        if (run.ExitCode == 0 || !File.Exists(log) || !File.ReadAllText(log).Contains("Window closed after 0 frames")) return run;
-        foreach (var file in Directory.GetFiles(dir)) File.Delete(file);
-        return GameProcess.Run(args, virtualScreen: true, timeoutSeconds: timeoutSeconds);
+        for (int attempt = 1; ; attempt++)
+        {
+            var run = GameProcess.Run(args, virtualScreen: true, timeoutSeconds: timeoutSeconds);
+            bool neverDrew = run.ExitCode != 0 && File.Exists(log) && File.ReadAllText(log).Contains("Window closed after 0 frames");
+            if (!neverDrew || attempt == attempts) return run;
+            foreach (var file in Directory.GetFiles(dir)) File.Delete(file);
+            Thread.Sleep(TimeSpan.FromSeconds(3 * attempt));
+        }
     }
 
     /// <summary>The mini-map in the top-right corner shows the player's yellow arrow at its centre (drawn unlit, so its colour holds).</summary>
