@@ -1,7 +1,7 @@
 using SirenRush.Bench;
 
 // Plain timed harness: dotnet run -c Release --project bench/SirenRush.Bench
-//   [frame|cars|city|traffic|step|minimap|level|prefs|loads|window [SECONDS]|bare [SECONDS]|races [level ...]]
+//   [frame|cars|city|traffic|step|minimap|level|prefs|loads|window [SECONDS]|bare [SECONDS]|races [level ...]|music [folder]]
 var which = args.FirstOrDefault() ?? "frame";
 switch (which)
 {
@@ -16,9 +16,10 @@ switch (which)
     case "loads": return LoadsBenchmark.Run();
     case "window": return WindowBenchmark.Run(Seconds());
     case "bare": return WindowBenchmark.RunBare(Seconds());
+    case "music": MusicReport.Run(args.ElementAtOrDefault(1)); break;
     case "races": return RaceBenchmark.Run(args.Skip(1).ToArray());
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}' (known: frame, cars, city, traffic, step, minimap, level, prefs, loads, window, bare, races)");
+        Console.Error.WriteLine($"unknown benchmark '{which}' (known: frame, cars, city, traffic, step, minimap, level, prefs, loads, window, bare, races, music)");
         return 2;
 }
 return 0;

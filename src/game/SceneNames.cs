@@ -5,7 +5,7 @@ public static class SceneNames
 {
     public const string Splash = "Splash";
     public const string MainMenu = "Main Menu";
-    /// <summary>The level page; for now the plain main menu stands in for it.</summary>
+    /// <summary>The level page as a scene of its own.</summary>
     public const string LevelSelection = "LevelSelection";
     /// <summary>The garage on its own, opening the car group the stored level is played with.</summary>
     public const string VehicleSelection = "VehicleSelection";

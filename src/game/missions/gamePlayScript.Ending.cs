@@ -47,7 +47,7 @@ public sealed partial class gamePlayScript
     public void compImage()
     {
         if (IsAlive(comp_Sound)) comp_Sound.Play();
-        if (IsAlive(settingScript.instance) && IsAlive(settingScript.instance.GamePlaySound)) settingScript.instance.GamePlaySound.Stop();
+        if (IsAlive(SoundManager.instance)) SoundManager.instance.StopMusic();
         SetShown(compText, true);
         SetAll(GameButtons, false);
         Invoke(ShowGameComplete, CompleteBannerSeconds);

@@ -2,6 +2,7 @@ using SirenRush.Scenes.Drive;
 using SirenRush.Scenes.Gameplay;
 using SirenRush.Scenes.Menus;
 using SirenRush.Scenes.Menus.Garage;
+using SirenRush.Scenes.Menus.Levels;
 using SirenRush.Scenes.Result;
 
 namespace SirenRush.Scenes;
@@ -17,8 +18,7 @@ public static class GameScenes
     public static SceneRegistry Registry() => new SceneRegistry()
         .Register(SplashScene.Name, SplashScene.Build)
         .Register(MainMenuScene.Name, MainMenuScene.Build)
-        // The plain menu doubles as the level page until the showroom's level page exists.
-        .Register(MainMenuScene.LevelSelectionName, MainMenuScene.Build)
+        .Register(LevelSelectionScene.Name, scene => LevelSelectionScene.Build(scene))
         .Register(VehicleSelectionScene.Name, VehicleSelectionScene.Build)
         .Register(LevelScene.GamePlay, LevelScene.BuildGamePlay)
         .Register(LevelScene.FreeMode, LevelScene.BuildFreeMode)

@@ -6,12 +6,13 @@ namespace SirenRush.Platform;
 public enum Waveform { Sine, Square, Saw, Triangle }
 
 /// <summary>
-/// Makes the game's sounds in code; no sound files ship. The basic makers here (<see cref="Tone"/>, <see cref="Sweep"/>,
-/// <see cref="Noise"/>) make a new clip per call; the game's named clips (<see cref="SirenWail"/>, <see cref="EngineHum"/>,
-/// <see cref="LevelMusic"/> ...) are made on first use and cached by name. Every clip is mono, 22050 samples per
-/// second unless asked otherwise, with samples within -1..1. Safe from any thread.
+/// Makes sounds in code; no sound files ship. The basic makers here (<see cref="Tone"/>, <see cref="Sweep"/>,
+/// <see cref="Noise"/>) make a new clip per call; <see cref="GetOrMake"/> caches a named clip that a game makes once
+/// (its sirens, clicks and tunes live in the game). <see cref="SynthMath"/>, <see cref="SynthNotes"/> and
+/// <see cref="MusicLoopRenderer"/> hold the building blocks. Every clip is mono, 22050 samples per second unless
+/// asked otherwise, with samples within -1..1. Safe from any thread.
 /// </summary>
-public static partial class AudioSynth
+public static class AudioSynth
 {
     public const int DefaultSampleRate = 22050;
 
@@ -59,7 +60,7 @@ public static partial class AudioSynth
     }
 
     /// <summary>Unshaped noise, low-passed by <paramref name="brightness"/> (1 = white).</summary>
-    internal static float[] NoiseSamples(int count, float brightness, uint seed)
+    public static float[] NoiseSamples(int count, float brightness, uint seed)
     {
         var noise = new NoiseGenerator(seed);
         float k = Math.Clamp(brightness, 0.005f, 1f), smoothed = 0f;

@@ -1,7 +1,7 @@
 namespace SirenRush.Platform;
 
 /// <summary>The building blocks behind <see cref="AudioSynth"/>. Phases are in cycles (1 = one full wave).</summary>
-internal static class SynthMath
+public static class SynthMath
 {
     public static int SampleCountFor(float seconds, int sampleRate)
     {
@@ -72,12 +72,40 @@ internal static class SynthMath
         return loop;
     }
 
+    /// <summary>Softens a looping buffer with a one-pole low-pass (<paramref name="brightness"/> 1 leaves it as it is).
+    /// The filter runs round the loop twice and keeps the second pass, so its state at the end matches the start.</summary>
+    public static void LowPassLooped(float[] loop, float brightness)
+    {
+        float k = Math.Clamp(brightness, 0.01f, 1f);
+        if (k >= 1f || loop.Length == 0) return;
+        float state = 0f;
+        foreach (float s in loop) state += k * (s - state);
+        for (int i = 0; i < loop.Length; i++) loop[i] = state += k * (loop[i] - state);
+    }
+
+    /// <summary>The loop with three fading repeats of itself <paramref name="delaySamples"/> apart; repeats that run
+    /// past the end come back in at the start.</summary>
+    public static float[] EchoLooped(float[] loop, int delaySamples, float feedback)
+    {
+        var result = (float[])loop.Clone();
+        float gain = Math.Clamp(feedback, 0f, 0.9f);
+        if (gain <= 0f || loop.Length == 0) return result;
+        float tap = 1f;
+        for (int repeat = 1; repeat <= 3; repeat++)
+        {
+            tap *= gain;
+            int shift = (int)((long)repeat * delaySamples % loop.Length);
+            for (int i = 0; i < loop.Length; i++) result[(i + shift) % loop.Length] += tap * loop[i];
+        }
+        return result;
+    }
+
     /// <summary>The frequency of a MIDI note number (69 = A 440 Hz).</summary>
     public static float NoteHz(int midiNote) => 440f * MathF.Pow(2f, (midiNote - 69) / 12f);
 }
 
 /// <summary>Repeatable white noise in -1..1: the same seed always gives the same clip.</summary>
-internal struct NoiseGenerator(uint seed)
+public struct NoiseGenerator(uint seed)
 {
     private uint _state = seed == 0 ? 0x9E3779B9u : seed;
 
@@ -91,7 +119,7 @@ internal struct NoiseGenerator(uint seed)
 }
 
 /// <summary>A resonant band-pass filter whose centre may move every sample (the boost whoosh, the tyre hiss).</summary>
-internal struct BandPassFilter(int sampleRate, float damping)
+public struct BandPassFilter(int sampleRate, float damping)
 {
     private float _low, _band;
 

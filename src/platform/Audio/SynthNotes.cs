@@ -1,7 +1,7 @@
 namespace SirenRush.Platform;
 
 /// <summary>Single struck notes, rendered into a buffer: the chime's bells, the UI blips, the music's instruments.</summary>
-internal static class SynthNotes
+public static class SynthNotes
 {
     /// <summary>Adds a note of <paramref name="lengthSamples"/> samples at <paramref name="start"/>, wrapping past the
     /// buffer's end. It rises over <paramref name="attackSeconds"/>, dies away at <paramref name="decayPerSecond"/>

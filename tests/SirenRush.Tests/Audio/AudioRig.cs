@@ -1,3 +1,5 @@
+using SirenRush.Sound;
+
 namespace SirenRush.Tests.Audio;
 
 /// <summary>
@@ -62,8 +64,8 @@ public static class TestClips
 {
     public static readonly AudioClip HalfSecond = AudioSynth.Tone("half second", Waveform.Sine, 440f, 0.5f);
     public static readonly AudioClip OneSecond = AudioSynth.Tone("one second", Waveform.Sine, 330f, 1f);
-    public static readonly AudioClip Hum = AudioSynth.EngineHum();
-    public static readonly AudioClip Crash = AudioSynth.Crash();
+    public static readonly AudioClip Hum = VehicleSounds.EngineHum();
+    public static readonly AudioClip Crash = ImpactSounds.Crash();
 
     public static AudioClip Lasting(double seconds) => seconds switch
     {

@@ -1,55 +1,11 @@
 namespace SirenRush.Tests.Audio;
 
-/// <summary>The game's sounds made in code: their lengths, their range and their seams.</summary>
+/// <summary>The basic sound makers: tones, sweeps, noise and the clip cache.</summary>
 public class AudioSynthTests
 {
-    private static readonly Dictionary<string, Func<AudioClip>> GameClips = new()
-    {
-        [nameof(AudioSynth.SirenWail)] = AudioSynth.SirenWail,
-        [nameof(AudioSynth.SirenYelp)] = AudioSynth.SirenYelp,
-        [nameof(AudioSynth.EngineHum)] = AudioSynth.EngineHum,
-        [nameof(AudioSynth.Skid)] = AudioSynth.Skid,
-        [nameof(AudioSynth.BoostWhoosh)] = AudioSynth.BoostWhoosh,
-        [nameof(AudioSynth.Explosion)] = AudioSynth.Explosion,
-        [nameof(AudioSynth.Crash)] = AudioSynth.Crash,
-        [nameof(AudioSynth.UiClick)] = AudioSynth.UiClick,
-        [nameof(AudioSynth.UiConfirm)] = AudioSynth.UiConfirm,
-        [nameof(AudioSynth.PickupChime)] = AudioSynth.PickupChime,
-        [nameof(AudioSynth.MenuMusic)] = AudioSynth.MenuMusic,
-        [nameof(AudioSynth.LevelMusic)] = AudioSynth.LevelMusic,
-    };
-
-    [Theory]
-    // clip, length in seconds, whether it is a loop
-    [InlineData(nameof(AudioSynth.SirenWail), 2.0, true)]
-    [InlineData(nameof(AudioSynth.SirenYelp), 1.2, true)]
-    [InlineData(nameof(AudioSynth.EngineHum), 1.0, true)]
-    [InlineData(nameof(AudioSynth.Skid), 1.0, true)]
-    [InlineData(nameof(AudioSynth.BoostWhoosh), 0.9, false)]
-    [InlineData(nameof(AudioSynth.Explosion), 1.5, false)]
-    [InlineData(nameof(AudioSynth.Crash), 0.7, false)]
-    [InlineData(nameof(AudioSynth.UiClick), 0.03, false)]
-    [InlineData(nameof(AudioSynth.UiConfirm), 0.2, false)]
-    [InlineData(nameof(AudioSynth.PickupChime), 0.55, false)]
-    [InlineData(nameof(AudioSynth.MenuMusic), 10.0, true)]             // 4 bars of 4 beats at 96 a minute
-    [InlineData(nameof(AudioSynth.LevelMusic), 16 * 60.0 / 138, true)] // at 138 a minute
-    public void A_game_clip_has_its_length_stays_within_range_and_is_not_silent(string name, double seconds, bool loops)
-    {
-        var clip = GameClips[name]();
-        var samples = clip.Samples.ToArray();
-
-        Assert.Equal(name, clip.Name);
-        Assert.Equal(seconds, clip.LengthSeconds, 1.0 / clip.SampleRate);
-        Assert.All(samples, s => Assert.InRange(s, -1f, 1f));
-        Assert.InRange(samples.Max(Math.Abs), 0.3f, 1f);
-        if (loops) AssertSeamless(samples);
-        else AssertStartsAndEndsQuietly(samples);
-    }
-
     [Fact]
-    public void Game_clips_are_made_once_and_cached_by_name()
+    public void Named_clips_are_made_once_and_cached_by_name()
     {
-        Assert.Same(AudioSynth.SirenWail(), AudioSynth.SirenWail());
         int made = 0;
         var first = AudioSynth.GetOrMake("test beep", () => { made++; return AudioSynth.Tone("test beep", Waveform.Sine, 500f, 0.1f); });
         var again = AudioSynth.GetOrMake("test beep", () => { made++; return AudioSynth.Tone("test beep", Waveform.Sine, 500f, 0.1f); });
@@ -111,18 +67,7 @@ public class AudioSynthTests
         Assert.Throws<ArgumentException>(() => new AudioClip("empty", ReadOnlySpan<float>.Empty, 8000));
     }
 
-    /// <summary>Played round, the clip bends across its seam no more sharply than it does just before and after it
-    /// (a jump or a kink there is a click on every loop).</summary>
-    private static void AssertSeamless(float[] samples)
-    {
-        int n = samples.Length;
-        float Bend(int i) => MathF.Abs(samples[(i + 1) % n] - 2f * samples[i] + samples[(i - 1 + n) % n]);
-        float nearby = 0f;
-        for (int i = 1; i <= 200; i++) nearby = MathF.Max(nearby, MathF.Max(Bend(i), Bend(n - 1 - i)));
-        Assert.InRange(MathF.Max(Bend(0), Bend(n - 1)), 0f, 2f * nearby + 1e-3f);
-    }
-
-    private static void AssertStartsAndEndsQuietly(float[] samples)
+    internal static void AssertStartsAndEndsQuietly(float[] samples)
     {
         Assert.InRange(MathF.Abs(samples[0]), 0f, 0.02f);
         Assert.InRange(MathF.Abs(samples[^1]), 0f, 0.02f);

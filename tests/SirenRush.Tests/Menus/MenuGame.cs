@@ -12,13 +12,16 @@ internal sealed class MenuGame : IDisposable
     public const string GamePlay = "GamePlay";
     public const string FreeMode = "FreeMode";
     public const string Target = "Target";
+    public const double FrameSeconds = TestEngine.FrameSeconds;
 
-    public MenuGame(RuntimePlatform platform = RuntimePlatform.Desktop)
+    public MenuGame(RuntimePlatform platform = RuntimePlatform.Desktop, IAudioBackend? audio = null)
     {
         var scenes = GameScenes.Registry();
         foreach (var name in new[] { GamePlay, FreeMode, Target })
             scenes.Register(name, _ => new GameObject(name + "StandIn"));
-        Test = new TestEngine(scenes, platform: platform);
+        Test = new TestEngine(scenes, platform: platform, audio: audio);
+        // Screens are read the frame they open: panels in place, figures at their final value.
+        SirenRush.Menus.Effects.InterfaceEffects.Skip = true;
     }
 
     public TestEngine Test { get; }
@@ -84,7 +87,29 @@ internal sealed class MenuGame : IDisposable
         return Scene == scene;
     }
 
+    /// <summary>Waits for the loading screen's continue button, presses it and waits for <paramref name="scene"/>.</summary>
+    public bool ContinueTo(string scene, double seconds = 10)
+    {
+        for (int i = 0; i < seconds * 60 && !Shown("LoadButton"); i++) Test.Frames(1);
+        if (!Shown("LoadButton")) return false;
+        Click("LoadButton");
+        return WaitForScene(scene, seconds);
+    }
+
     public IEnumerable<string> Log => Test.LogMessages;
 
-    public void Dispose() => Test.Dispose();
+    /// <summary>Presses and releases the back key (Escape) over one frame.</summary>
+    public void PressBack()
+    {
+        Engine.Input.SetScriptKey(Key.Escape, true);
+        Test.Frames(1);
+        Engine.Input.SetScriptKey(Key.Escape, false);
+        Test.Frames(1);
+    }
+
+    public void Dispose()
+    {
+        SirenRush.Menus.Effects.InterfaceEffects.Skip = false;
+        Test.Dispose();
+    }
 }

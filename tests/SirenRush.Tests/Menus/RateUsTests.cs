@@ -11,10 +11,19 @@ public class RateUsTests
     private static readonly string Filled = Scenes.Menus.StarPictures.Filled.Name;
     private static readonly string Empty = Scenes.Menus.StarPictures.Empty.Name;
 
+    /// <summary>The main menu straight on the garage, whose toolbar holds the rating button.</summary>
+    private static MenuGame OpenGarage()
+    {
+        var game = new MenuGame();
+        Prefs.SetInt(PrefKeys.FromSplash, 1);
+        Prefs.SetInt(PrefKeys.FirstTimeBonus, 1);
+        return game.Open("Main Menu");
+    }
+
     [Fact]
     public void The_prompt_opens_filled_and_offers_submit_only_from_four_stars()
     {
-        using var game = new MenuGame().Open("Main Menu");
+        using var game = OpenGarage();
         game.Click("RateButton");
         Assert.True(game.Shown(RateUsPanel.PanelName));
         Assert.All(StarPictures(game), s => Assert.Equal(Filled, s));
@@ -35,7 +44,7 @@ public class RateUsTests
     [Fact]
     public void Submitting_opens_the_store_page_and_the_prompt_never_opens_again_on_any_screen()
     {
-        using var game = new MenuGame().Open("Main Menu");
+        using var game = OpenGarage();
         game.Click("RateButton");
         game.Click("RateStar5");
         game.Click("SubmitButton");
@@ -57,7 +66,7 @@ public class RateUsTests
     [InlineData("CloseRateUsButton")]
     public void Closing_without_submitting_leaves_the_prompt_to_open_next_time(string button)
     {
-        using var game = new MenuGame().Open("Main Menu");
+        using var game = OpenGarage();
         game.Click("RateButton");
         game.Click("RateStar2");
         game.Click(button);

@@ -11,7 +11,10 @@ public class SettingsTests
 
     private static MenuGame OpenSettings()
     {
-        var game = new MenuGame().Open("Main Menu");
+        var game = new MenuGame();
+        // Straight into the garage, where the menu's toolbar is.
+        Prefs.SetInt(PrefKeys.FromSplash, 1);
+        game.Open("Main Menu");
         game.Click("SettingsButton");
         return game;
     }
@@ -75,6 +78,7 @@ public class SettingsTests
         using var game = new MenuGame();
         Prefs.SetInt(PrefKeys.Quality, 2);
         Prefs.SetInt(PrefKeys.Controls, 3);
+        Prefs.SetInt(PrefKeys.FromSplash, 1);
         game.Open("Main Menu");
         game.Click("SettingsButton");
         Assert.Equal(2, Quality(game));
@@ -97,6 +101,7 @@ public class SettingsTests
     {
         using var game = new MenuGame();
         if (stored is { } q) Prefs.SetInt(PrefKeys.Quality, q);
+        Prefs.SetInt(PrefKeys.FromSplash, 1);   // straight into the garage, where the menu's toolbar is
         game.Open("Main Menu");
         game.Click("SettingsButton");
         foreach (var click in clicks.Split(',', StringSplitOptions.RemoveEmptyEntries)) game.Click(click);
@@ -143,11 +148,12 @@ public class SettingsTests
         Prefs.SetFloat(PrefKeys.Music, stored);
         Prefs.SetInt(PrefKeys.Quality, 2);
         Prefs.SetInt(PrefKeys.Controls, 1);
+        Prefs.SetInt(PrefKeys.FromSplash, 1);   // straight into the garage, where the menu's toolbar is
         game.Open("Main Menu");
         game.Click("SettingsButton");
 
         Assert.Equal((used, used), (Settings.soundSlider!.Value, Settings.musicSlider!.Value));
-        Assert.Equal(used, game.Component<AudioSource>("MenuSounds").Volume);
+        Assert.Equal((used, used), (SoundManager.instance!.sounds!.Volume, SoundManager.instance.music!.Volume));
         Assert.Equal((2, MobileControlMode.Tilt), (Quality(game), Steering));
         Assert.Contains(game.Engine.Log.Lines(), l => l.Level == LogLevel.Warning && l.Message.Contains("\"Music\""));
         Assert.DoesNotContain(game.Engine.Log.Lines(), l => l.Level == LogLevel.Error);
@@ -157,7 +163,7 @@ public class SettingsTests
     public void The_music_switch_and_the_saved_volume_share_one_key_and_whichever_wrote_last_wins()
     {
         using var game = OpenSettings();
-        var music = game.Component<AudioSource>("MenuSounds");
+        var music = SoundManager.instance!.music!;   // the volume the menu's music plays at
 
         game.Click("MusicOffButton");   // the switch shows off on a first run; pressing it turns music on
         Assert.Equal(1, Prefs.GetInt(PrefKeys.Music));
@@ -170,7 +176,8 @@ public class SettingsTests
 
         game.Click("CloseSettingsButton");   // the float read finds an integer: its default, full volume
         game.Click("SettingsButton");
-        Assert.Equal((1f, 1f), (Settings.musicSlider!.Value, music.Volume));
+        Assert.Equal(1f, Settings.musicSlider!.Value);
+        Assert.Equal(0f, music.Volume);   // but the music stays off while the key holds the switch's 0
         Assert.True(game.Shown("MusicOffButton"));
 
         game.Drag("MusicSlider", 0.4f);
@@ -233,22 +240,25 @@ public class SettingsTests
     }
 
     [Fact]
-    public void The_level_music_alone_takes_the_stored_volume_and_every_handler_works_without_a_dialog()
+    public void A_level_alone_plays_the_game_music_at_the_stored_volume_and_every_handler_works_without_a_dialog()
     {
         using var game = new MenuGame();
         Prefs.SetFloat(PrefKeys.Music, 0.3f);
         settingScript? level = null;
         game.Open(scene => level = LevelMusic.AddTo(scene));
-        var music = level!.GamePlaySound!;
+        game.Seconds(0.1);
+        var music = SoundManager.instance!.MusicAudiosource!;
 
         Assert.Same(level, settingScript.instance);
         Assert.True(music.IsPlaying && music.Loop);
-        Assert.Equal(0.3f, music.Volume);
+        Assert.Same(SoundManager.instance.GameMusic, music.Clip);
+        Assert.Equal(0.3f, SoundManager.instance.music!.Volume);
 
         level.SoundMakeOn(); level.SoundMakeOff(); level.graphicsSettingHigh(); level.SetQualityRight(); level.SetQualityLeft();
         level.tiltMode(); level.joyStickMode(); level.adjustSoundVolume(0.5f); level.adjustMusicVolume(0.6f);
         level.saveButtonClicked(); level.defaultSettings();
-        Assert.Equal(0.6f, music.Volume);
+        game.Frames(1);
+        Assert.Equal(0.6f, SoundManager.instance.music.Volume);
         Assert.DoesNotContain(game.Engine.Log.Lines(), l => l.Level == LogLevel.Error);
     }
 }

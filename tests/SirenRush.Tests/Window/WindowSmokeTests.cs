@@ -57,7 +57,7 @@ public class WindowSmokeTests
     {
         var dir = Directory.CreateTempSubdirectory("sirenrush-career-").FullName;
 
-        var run = GameProcess.Run(["--data-dir", dir, "--script", Levels.CareerScriptTests.ScriptPath], virtualScreen: true, timeoutSeconds: 420);
+        var run = RunOnOwnScreen(dir, ["--data-dir", dir, "--script", Levels.CareerScriptTests.ScriptPath], timeoutSeconds: 420);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.StandardError}");
         var log = File.ReadAllText(Path.Combine(dir, "SirenRush.log"));
@@ -93,6 +93,51 @@ public class WindowSmokeTests
             AssertNotBlank(shot, steps[i].Colours);
         }
         Directory.Delete(dir, recursive: true);
+    }
+
+
+    [WindowFact]
+    public void A_newcomers_first_run_through_the_front_end_draws_every_step()
+    {
+        var dir = Directory.CreateTempSubdirectory("sirenrush-newcomer-").FullName;
+
+        var run = RunOnOwnScreen(dir, ["--data-dir", dir, "--script", Menus.NewcomerScriptTests.ScriptPath], timeoutSeconds: 480);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.StandardError}");
+        var log = File.ReadAllText(Path.Combine(dir, "SirenRush.log"));
+        Assert.DoesNotContain("ERROR", log);
+        // The splash, the title and the level page are flat panels; the garage and the level show the 3D scene.
+        (string Step, int Colours)[] steps =
+        [
+            ("splash", 4), ("title", 4), ("garage", 12), ("racing-cars", 20), ("police-car1", 20), ("bought", 20), ("upgrade", 8),
+            ("turret", 20), ("paint", 20), ("modes", 6), ("series", 6), ("missions", 6), ("level1", 20), ("result", 6), ("garage-again", 20),
+        ];
+        for (int i = 0; i < steps.Length; i++)
+        {
+            var shot = Path.Combine(dir, $"newcomer-{i + 1:00}-{steps[i].Step}.png");
+            Assert.True(File.Exists(shot), $"no screenshot {shot}");
+            AssertNotBlank(shot, steps[i].Colours);
+        }
+        Directory.Delete(dir, recursive: true);
+    }
+
+    /// <summary>
+    /// Runs the game under its own virtual screen. When a neighbour's run grabs the same display number the
+    /// window closes before its first frame; such a run drew nothing and proves nothing, so it is tried again, a
+    /// few seconds later, on a fresh data folder.
+    /// </summary>
+    private static GameProcess.Outcome RunOnOwnScreen(string dir, string[] args, int timeoutSeconds)
+    {
+        const int attempts = 4;
+        var log = Path.Combine(dir, "SirenRush.log");
+        for (int attempt = 1; ; attempt++)
+        {
+            var run = GameProcess.Run(args, virtualScreen: true, timeoutSeconds: timeoutSeconds);
+            bool neverDrew = run.ExitCode != 0 && File.Exists(log) && File.ReadAllText(log).Contains("Window closed after 0 frames");
+            if (!neverDrew || attempt == attempts) return run;
+            foreach (var file in Directory.GetFiles(dir)) File.Delete(file);
+            Thread.Sleep(TimeSpan.FromSeconds(3 * attempt));
+        }
     }
 
     /// <summary>The mini-map in the top-right corner shows the player's yellow arrow at its centre (drawn unlit, so its colour holds).</summary>

@@ -3,9 +3,8 @@ using SirenRush.Menus;
 namespace SirenRush.Scenes.Menus;
 
 /// <summary>
-/// The music of a level scene: a looping level tune on "LevelMusic", held by a settings controller that has
-/// nothing but that source, so the stored music volume applies when the level starts and the level controller
-/// can stop the tune through <see cref="settingScript.instance"/>.
+/// The sound of a level scene: its sound manager, which asks for the game music, and a settings controller with no
+/// dialog, so the level has a <see cref="settingScript.instance"/> for its settings handlers.
 /// </summary>
 public static class LevelMusic
 {
@@ -13,13 +12,7 @@ public static class LevelMusic
 
     public static settingScript AddTo(Scene scene)
     {
-        var host = new GameObject(ObjectName);
-        var music = host.AddComponent<AudioSource>(a =>
-        {
-            a.Clip = AudioSynth.LevelMusic();
-            a.Loop = true;
-            a.PlayOnAwake = true;
-        });
-        return host.AddComponent<settingScript>(s => s.GamePlaySound = music);
+        SceneSounds.AddTo(scene, isMainMenu: false);
+        return new GameObject(ObjectName).AddComponent<settingScript>();
     }
 }

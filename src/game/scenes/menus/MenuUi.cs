@@ -1,4 +1,5 @@
 using System.Numerics;
+using SirenRush.Sound;
 
 namespace SirenRush.Scenes.Menus;
 
@@ -52,13 +53,14 @@ public static class MenuUi
             t.Color = color;
         });
 
-    /// <summary>A rounded button with a caption that calls <paramref name="onClick"/> (bound later when null).</summary>
+    /// <summary>A rounded button with a caption that clicks (<see cref="UiSound.Click"/>, changed with
+    /// <see cref="ButtonSounds.WithSound"/>) and calls <paramref name="onClick"/> (bound later when null).</summary>
     public static Button Button(Transform parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size,
         Action? onClick, Color? color = null, Color? captionColor = null, float fontSize = 26f)
     {
         var image = Box(parent, name, anchor, position, size, color ?? Orange);
         Caption(image.Transform, caption, fontSize, captionColor ?? TextColor);
-        var button = image.GameObject.AddComponent<Button>();
+        var button = image.GameObject.AddComponent<Button>().WithSound(UiSound.Click);
         if (onClick is not null) button.AddListener(onClick);
         return button;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SirenRush.Menus;
+using SirenRush.Sound;
 
 namespace SirenRush.Scenes.Menus;
 
@@ -37,7 +38,7 @@ public static class RateUsPanel
             new Vector2(260f, 66f), rate.Thanks, MenuUi.Blue, fontSize: 30f).GameObject;
         rate.ThanksButton.SetActive(false);
         MenuUi.Button(box.Transform, "CloseRateUsButton", "X", UiAnchor.TopRight, new Vector2(-14f, 14f), new Vector2(52f, 52f),
-            rate.Close, MenuUi.Grey, fontSize: 28f);
+            rate.Close, MenuUi.Grey, fontSize: 28f).WithSound(UiSound.Back);
         panel.SetActive(false);
         return rate;
     }

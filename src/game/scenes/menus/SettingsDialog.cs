@@ -1,5 +1,6 @@
 using System.Numerics;
 using SirenRush.Menus;
+using SirenRush.Sound;
 
 namespace SirenRush.Scenes.Menus;
 
@@ -49,7 +50,7 @@ public static class SettingsDialog
         {
             settings.defaultSettings();
             dialog.SetActive(false);
-        }, MenuUi.Grey, fontSize: 30f);
+        }, MenuUi.Grey, fontSize: 30f).WithSound(UiSound.Back);
         dialog.SetActive(false);
         return new Parts(settings, dialog);
     }
@@ -58,8 +59,10 @@ public static class SettingsDialog
     {
         RowLabel(box, "SoundLabel", "SOUND", 110f);
         settings.soundSlider = Slider(box, "SoundSlider", 110f, settings.adjustSoundVolume);
+        settings.soundSlider.OnValueChanged.Add(SoundManager.PreviewSoundVolume);
         RowLabel(box, "MusicLabel", "MUSIC", 190f);
         settings.musicSlider = Slider(box, "MusicSlider", 190f, settings.adjustMusicVolume);
+        settings.musicSlider.OnValueChanged.Add(SoundManager.PreviewMusicVolume);
         settings.soundOn = MenuUi.Button(box, "MusicOnButton", "MUSIC ON", UiAnchor.TopLeft, new Vector2(760f, 164f),
             new Vector2(180f, 56f), settings.SoundMakeOff, MenuUi.Orange, fontSize: 24f).GameObject;
         settings.soundOff = MenuUi.Button(box, "MusicOffButton", "MUSIC OFF", UiAnchor.TopLeft, new Vector2(760f, 164f),

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SirenRush.Menus;
+using SirenRush.Sound;
 
 namespace SirenRush.Scenes.Menus;
 
@@ -14,6 +15,7 @@ public static class SplashScene
     public static void Build(Scene scene)
     {
         GameServices.AddTo(scene);
+        SceneSounds.AddTo(scene, isMainMenu: true);
         var canvas = Canvas.Create("SplashCanvas");
         MenuUi.FullScreen(canvas.Transform, "SplashBackground", MenuUi.Background);
         var logo = BuildLogo(canvas.Transform);
@@ -54,7 +56,7 @@ public static class SplashScene
         MenuUi.Label(box, "RewardText", "A starting bonus of\n2000 xp is waiting for you", UiAnchor.Center, new Vector2(0f, -10f),
             new Vector2(560f, 100f), 30f);
         MenuUi.Button(box, "ClaimRewardButton", "CLAIM", UiAnchor.Bottom, new Vector2(0f, -30f), new Vector2(260f, 66f),
-            splash.claimReward, MenuUi.Orange, fontSize: 30f);
+            splash.claimReward, MenuUi.Orange, fontSize: 30f).WithSound(UiSound.Reward);
         reward.SetActive(false);
 
         var thanks = UiRect.Create(layer, "ThanksDialogue").Fill().GameObject;

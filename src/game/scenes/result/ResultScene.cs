@@ -1,6 +1,7 @@
 using System.Numerics;
 using SirenRush.Missions;
 using SirenRush.Scenes.Menus;
+using SirenRush.Sound;
 
 namespace SirenRush.Scenes.Result;
 
@@ -23,6 +24,7 @@ public static class ResultScene
     public static void Build(Scene scene)
     {
         GameServices.AddTo(scene);
+        SceneSounds.AddTo(scene, isMainMenu: true);
         var canvas = Canvas.Create("ResultCanvas");
         MenuUi.FullScreen(canvas.Transform, "ResultBackground", MenuUi.Background);
         var result = new GameObject("GameCompleteFail").AddComponent<gameComplete_Fail>();
@@ -40,13 +42,9 @@ public static class ResultScene
     private static void BuildSounds(gameComplete_Fail result)
     {
         var host = new GameObject("ResultSounds");
-        result.compSound = host.AddComponent<AudioSource>(a => a.Clip = AudioSynth.PickupChime());
-        result.failSound = new GameObject("FailSound").AddComponent<AudioSource>(a => a.Clip = FailSting());
+        result.compSound = host.AddComponent<AudioSource>(a => a.Clip = InterfaceSounds.Success());
+        result.failSound = new GameObject("FailSound").AddComponent<AudioSource>(a => a.Clip = InterfaceSounds.Failed());
     }
-
-    /// <summary>A falling tone for a lost level.</summary>
-    private static AudioClip FailSting() => AudioSynth.GetOrMake("LevelFailedSting",
-        () => AudioSynth.Sweep("LevelFailedSting", Waveform.Triangle, 440f, 160f, 0.9f, decaySeconds: 0.3f, amplitude: 0.6f));
 
     private static void BuildPanels(Transform canvas, gameComplete_Fail result)
     {
@@ -54,9 +52,9 @@ public static class ResultScene
         BuildStars(complete);
         (result.Earning_Comp, result.timeReward_Comp, result.totalReward_Comp) = Figures(complete);
         MenuUi.Button(complete, "RestartButton_GameComp", "RESTART", UiAnchor.Bottom, new Vector2(-150f, -30f), new Vector2(260f, 70f),
-            result.RestartButtonClicked_GameComp, MenuUi.Blue, fontSize: 30f);
+            result.RestartButtonClicked_GameComp, MenuUi.Blue, fontSize: 30f).WithSound(UiSound.GameStart);
         MenuUi.Button(complete, "NextButton", "NEXT", UiAnchor.Bottom, new Vector2(150f, -30f), new Vector2(260f, 70f),
-            result.NextButtonClicked, MenuUi.Orange, fontSize: 30f);
+            result.NextButtonClicked, MenuUi.Orange, fontSize: 30f).WithSound(UiSound.GameStart);
         result.gameCompDialogue = complete.GameObject;
 
         var fail = Panel(canvas, FailPanelName, "LEVEL FAILED", FailRed);
@@ -64,7 +62,7 @@ public static class ResultScene
             new Vector2(620f, 40f), 26f, MenuUi.MutedText);
         (result.Earning_Fail, result.timeReward_Fail, result.totalReward_Fail) = Figures(fail);
         MenuUi.Button(fail, "RestartButton", "RETRY", UiAnchor.Bottom, new Vector2(0f, -30f), new Vector2(300f, 70f),
-            result.RestartButtonClicked, MenuUi.Orange, fontSize: 30f);
+            result.RestartButtonClicked, MenuUi.Orange, fontSize: 30f).WithSound(UiSound.GameStart);
         result.gameFailDialogue = fail.GameObject;
     }
 
@@ -115,7 +113,7 @@ public static class ResultScene
         var coins = MenuUi.Box(bar, "CoinPanel", UiAnchor.Left, new Vector2(116f, 0f), new Vector2(220f, 56f), MenuUi.PanelInset).Transform;
         result.CoinText = MenuUi.Label(coins, "CoinText", "0", UiAnchor.Center, Vector2.Zero, new Vector2(200f, 52f), 32f);
         MenuUi.Button(bar, "RateButton", "RATE US", UiAnchor.Right, new Vector2(-404f, 0f), new Vector2(180f, 56f),
-            result.RateButtonClicked, MenuUi.Blue, fontSize: 24f);
+            result.RateButtonClicked, MenuUi.Blue, fontSize: 24f).WithSound(UiSound.Popup);
         MenuUi.Button(bar, "MoreButton", "MORE GAMES", UiAnchor.Right, new Vector2(-214f, 0f), new Vector2(180f, 56f),
             result.moreButtonClicked, MenuUi.Blue, fontSize: 24f);
         MenuUi.Button(bar, "PrivacyButton", "PRIVACY", UiAnchor.Right, new Vector2(-24f, 0f), new Vector2(180f, 56f),
@@ -139,6 +137,6 @@ public static class ResultScene
         MenuUi.Button(canvas, "LevelButton", "LEVELS", UiAnchor.Bottom, new Vector2(-130f, -24f), new Vector2(220f, 66f),
             result.LevelButtonClicked, MenuUi.Blue, fontSize: 28f);
         MenuUi.Button(canvas, "HomeButton", "HOME", UiAnchor.Bottom, new Vector2(130f, -24f), new Vector2(220f, 66f),
-            result.HomeButtonClicked, MenuUi.Blue, fontSize: 28f);
+            result.HomeButtonClicked, MenuUi.Blue, fontSize: 28f).WithSound(UiSound.Back);
     }
 }

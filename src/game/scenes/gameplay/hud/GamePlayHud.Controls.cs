@@ -1,5 +1,6 @@
 using System.Numerics;
 using SirenRush.Missions;
+using SirenRush.Sound;
 using static SirenRush.Scenes.Gameplay.HudParts;
 
 namespace SirenRush.Scenes.Gameplay;
@@ -13,7 +14,7 @@ public static partial class GamePlayHud
     private static GameObject[] BuildDrivingButtons(Transform root, gamePlayScript level, MobileDriveControls? drive)
     {
         var pause = Button(root, Names.PauseButton, "II", Steel, UiAnchor.TopRight, new Vector2(-20f, 20f), new Vector2(76f, 76f),
-            level.PauseButtonClicked, fontSize: 34f);
+            level.PauseButtonClicked, fontSize: 34f).WithSound(UiSound.Popup);
         var reset = Button(root, Names.ResetButton, "RESET", Steel, UiAnchor.TopRight, new Vector2(-108f, 20f), new Vector2(96f, 76f),
             level.resetPos, fontSize: 20f);
         var boost = HoldButton(root, Names.BoostButton, "BOOST", Nitro, UiAnchor.Right, new Vector2(-30f, 70f), new Vector2(140f, 140f),

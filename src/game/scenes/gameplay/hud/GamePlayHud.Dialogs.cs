@@ -1,5 +1,6 @@
 using System.Numerics;
 using SirenRush.Missions;
+using SirenRush.Sound;
 using static SirenRush.Scenes.Gameplay.HudParts;
 
 namespace SirenRush.Scenes.Gameplay;
@@ -21,7 +22,7 @@ public static partial class GamePlayHud
         level.levelText = LabelAt(panel.Transform, "LevelText", "", 50f, Gold, UiAnchor.Top, new Vector2(0f, 24f), new Vector2(640f, 60f));
         level.objectiveText = LabelAt(panel.Transform, "ObjectiveText", "", 27f, Color.White, UiAnchor.Center, new Vector2(0f, -10f),
             new Vector2(640f, 160f));
-        Button(panel.Transform, Names.OKButton, "OK", Go, UiAnchor.Bottom, new Vector2(0f, -26f), new Vector2(220f, 66f), level.OKObjectiveDialouge);
+        Button(panel.Transform, Names.OKButton, "OK", Go, UiAnchor.Bottom, new Vector2(0f, -26f), new Vector2(220f, 66f), level.OKObjectiveDialouge).WithSound(UiSound.GameStart);
         level.ObjectiveDialougeBox = dialog;
     }
 
@@ -66,10 +67,10 @@ public static partial class GamePlayHud
         var panel = Panel(dialog.Transform, "PausePanel", UiAnchor.Center, Vector2.Zero, new Vector2(460f, 420f), DialogBlue);
         LabelAt(panel.Transform, "PauseTitle", "PAUSED", 48f, Gold, UiAnchor.Top, new Vector2(0f, 22f), new Vector2(400f, 60f));
         var size = new Vector2(300f, 66f);
-        Button(panel.Transform, Names.ResumeButton, "RESUME", Go, UiAnchor.Top, new Vector2(0f, 110f), size, level.Pause_ResumeButtonClicked);
+        Button(panel.Transform, Names.ResumeButton, "RESUME", Go, UiAnchor.Top, new Vector2(0f, 110f), size, level.Pause_ResumeButtonClicked).WithSound(UiSound.Back);
         Button(panel.Transform, Names.RestartButton, "RESTART", Steel, UiAnchor.Top, new Vector2(0f, 200f), size,
-            free ? level.FreeMode_RestartButtonClicked : level.RestartButtonClicked);
-        Button(panel.Transform, Names.HomeButton, "HOME", Steel, UiAnchor.Top, new Vector2(0f, 290f), size, level.HomeButtonClicked);
+            free ? level.FreeMode_RestartButtonClicked : level.RestartButtonClicked).WithSound(UiSound.GameStart);
+        Button(panel.Transform, Names.HomeButton, "HOME", Steel, UiAnchor.Top, new Vector2(0f, 290f), size, level.HomeButtonClicked).WithSound(UiSound.Back);
         dialog.SetActive(false);
         level.PauseDialougeBox = dialog;
     }

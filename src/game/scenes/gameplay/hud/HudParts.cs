@@ -1,4 +1,5 @@
 using System.Numerics;
+using SirenRush.Sound;
 
 namespace SirenRush.Scenes.Gameplay;
 
@@ -59,13 +60,13 @@ internal static class HudParts
         return text;
     }
 
-    /// <summary>A labelled button; <paramref name="onClick"/> runs on each click.</summary>
+    /// <summary>A labelled button; <paramref name="onClick"/> runs on each click, after the click sound.</summary>
     public static Button Button(Transform parent, string name, string label, Color colour, Vector2 anchor, Vector2 position,
         Vector2 size, Action? onClick = null, ImageShape shape = ImageShape.RoundedRectangle, float fontSize = 28f)
     {
         var image = Panel(parent, name, anchor, position, size, colour, shape);
         var button = image.GameObject.AddComponent<Button>();
-        if (onClick is not null) button.AddListener(onClick);
+        if (onClick is not null) button.WithSound(UiSound.Click).AddListener(onClick);
         Label(image.Transform, name + "Label", label, fontSize, Color.White);
         return button;
     }

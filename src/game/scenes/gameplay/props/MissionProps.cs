@@ -3,6 +3,7 @@ using SirenRush.Garage;
 using SirenRush.Missions;
 using SirenRush.Scenes.Cars;
 using SirenRush.Scenes.Cities;
+using SirenRush.Sound;
 
 namespace SirenRush.Scenes.Gameplay;
 
@@ -68,7 +69,7 @@ public static class MissionProps
     public static AudioSource ExplosionSound(Transform? parent = null)
     {
         var sound = parent is null ? new GameObject(LevelTags.ExplosionSound) : new GameObject(LevelTags.ExplosionSound, parent);
-        return sound.AddComponent<AudioSource>(a => { a.Clip = AudioSynth.Explosion(); a.Volume = 0.9f; });
+        return sound.AddComponent<AudioSource>(a => { a.Clip = ImpactSounds.Explosion(); a.Volume = 0.9f; });
     }
 
     /// <summary>
@@ -79,7 +80,7 @@ public static class MissionProps
     public static PlayerCarFit FitPlayerCar(DrivenCar car, Image? fuelGauge = null, GameObject? projectileTemplate = null)
     {
         var collector = Receiver(car.Model, car.Root.Transform, "PickupCollector", GameObject.Untagged);
-        var chime = collector.AddComponent<AudioSource>(a => a.Clip = AudioSynth.PickupChime());
+        var chime = collector.AddComponent<AudioSource>(a => a.Clip = InterfaceSounds.PickupChime());
         var counter = collector.AddComponent<badgesCountScript>(b => b.collectSound = chime);
         var fuel = car.Root.AddComponent<VehicleFuel>(f => f.Gauge = fuelGauge);
         if (projectileTemplate is null) return new PlayerCarFit(counter, fuel, [], null);
@@ -125,7 +126,7 @@ public static class MissionProps
         var can = Placed("FuelCan", position, parent);
         can.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Center = new Vector3(0f, 1.2f, 0f); c.Size = new Vector3(2.6f, 2.4f, 2.6f); });
         var model = PropModels.FuelCan(can.Transform, new Vector3(0f, 1.1f, 0f));
-        var sound = can.AddComponent<AudioSource>(a => a.Clip = PropSounds.Refuel());
+        var sound = can.AddComponent<AudioSource>(a => a.Clip = MissionSounds.Refuel());
         can.AddComponent<FuelCanPickup>(f => { f.Model = model; f.PickupSound = sound; });
         can.AddComponent<MiniMapMarker>(m => { m.Color = FuelMarker; m.Shape = MarkerShape.Square; m.Size = 6f; });
         return can;

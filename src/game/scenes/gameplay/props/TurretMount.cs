@@ -2,6 +2,7 @@ using System.Numerics;
 using SirenRush.Missions;
 using SirenRush.Progress;
 using SirenRush.Scenes.Cars;
+using SirenRush.Sound;
 
 namespace SirenRush.Scenes.Gameplay;
 
@@ -55,7 +56,7 @@ public static class TurretMount
         var firePos = new GameObject("FirePos", head.Transform);
         firePos.Transform.LocalPosition = muzzleEnd + new Vector3(0f, 0f, -MuzzleGap);
         var flash = MuzzleFlash(head.Transform, muzzleEnd);
-        var sound = head.AddComponent<AudioSource>(a => { a.Clip = PropSounds.Gunshot(); a.Volume = 0.6f; });
+        var sound = head.AddComponent<AudioSource>(a => { a.Clip = MissionSounds.Gunshot(); a.Volume = 0.6f; });
         head.AddComponent<ShootDemo>(s => { s.projectile = projectile; s.firePos = firePos.Transform; s.bulletSound = sound; });
         head.AddComponent<goliThaTha>(g => g.bullet = flash);
         RenderLayers.SetLayer(root, RenderLayers.Detail);

@@ -25,12 +25,12 @@ public static class GarageDialogs
 
     private static GameObject NotEnoughCash(Transform page, carSelectionScript garage)
     {
-        var (dialog, panel) = Modal(page, "NotEnoughCashDialouge", "NOT ENOUGH CASH");
+        var (dialog, panel) = Modal(page, "NotEnoughCashDialouge", "NOT ENOUGH XP");
         MenuUi.Label(panel, "Balance", "You have", UiAnchor.Center, new Vector2(0f, -40f), new Vector2(420f, 40f), 26f, MenuUi.MutedText);
         garage.ShopCoins = MenuUi.Label(panel, "ShopCoins", "", UiAnchor.Center, new Vector2(0f, 4f), new Vector2(420f, 48f), 34f, MenuUi.Yellow);
         MenuUi.Button(panel, "OkNotEnoughCashButton", "OK", UiAnchor.Bottom, new Vector2(-100f, -24f), new Vector2(170f, 64f),
             garage.OkNotEnoughCash, MenuUi.Grey);
-        MenuUi.Button(panel, "FreeCashVideoButton", "FREE CASH", UiAnchor.Bottom, new Vector2(100f, -24f), new Vector2(170f, 64f),
+        MenuUi.Button(panel, "FreeCashVideoButton", "FREE XP", UiAnchor.Bottom, new Vector2(100f, -24f), new Vector2(170f, 64f),
             garage.WatchVideo, MenuUi.Orange, fontSize: 22f);
         return dialog;
     }

@@ -8,7 +8,7 @@ public static class GarageOffers
 {
     public static void Build(Transform page, carSelectionScript garage)
     {
-        MenuUi.Button(page, "WatchVideoButton", "+ FREE CASH", UiAnchor.TopRight, new Vector2(-24f, 90f), new Vector2(250f, 50f),
+        MenuUi.Button(page, "WatchVideoButton", "+ FREE XP", UiAnchor.TopRight, new Vector2(-24f, 90f), new Vector2(250f, 50f),
             garage.WatchVideo, MenuUi.Blue, fontSize: 22f);
         var video = MenuUi.Button(page, "SecondCarVideoButton", "", UiAnchor.Bottom, new Vector2(0f, -124f), new Vector2(360f, 52f),
             () => garage.rewardedAdVideoCall(carSelectionScript.SecondCarVideo), MenuUi.Blue, fontSize: 22f);

@@ -15,6 +15,7 @@ public static class VehicleSelectionScene
     public static void Build(Scene scene)
     {
         GameServices.AddTo(scene);
+        SceneSounds.AddTo(scene, isMainMenu: true);
         var turntable = GarageStage.Build();
         var canvas = Canvas.Create("GarageCanvas");
         var loading = LoadingScreen.Build();

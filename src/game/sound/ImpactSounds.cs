@@ -1,17 +1,18 @@
-namespace SirenRush.Platform;
+namespace SirenRush.Sound;
 
-public static partial class AudioSynth
+/// <summary>Crashes and explosions. Made on first use and cached by name.</summary>
+public static class ImpactSounds
 {
     /// <summary>A deep boom with a rumbling tail (1.5 s).</summary>
-    public static AudioClip Explosion() => GetOrMake(nameof(Explosion), () =>
+    public static AudioClip Explosion() => AudioSynth.GetOrMake(nameof(Explosion), () =>
     {
-        const int rate = DefaultSampleRate;
+        const int rate = AudioSynth.DefaultSampleRate;
         int count = SynthMath.SampleCountFor(1.5f, rate);
-        var rumble = NoiseSamples(count, 0.06f, 21);
-        var crackle = NoiseSamples(count, 0.7f, 22);
+        var rumble = AudioSynth.NoiseSamples(count, 0.06f, 21);
+        var crackle = AudioSynth.NoiseSamples(count, 0.7f, 22);
         SynthMath.Normalize(rumble, 1f);
         SynthMath.Normalize(crackle, 1f);
-        var thump = Sweep("explosion thump", Waveform.Sine, 100f, 35f, 1.5f, 0f, 0f, 1f, rate).Samples;
+        var thump = AudioSynth.Sweep("explosion thump", Waveform.Sine, 100f, 35f, 1.5f, 0f, 0f, 1f, rate).Samples;
         var samples = new float[count];
         for (int i = 0; i < count; i++)
         {
@@ -24,11 +25,11 @@ public static partial class AudioSynth
     });
 
     /// <summary>A crunch of metal for a collision (0.7 s).</summary>
-    public static AudioClip Crash() => GetOrMake(nameof(Crash), () =>
+    public static AudioClip Crash() => AudioSynth.GetOrMake(nameof(Crash), () =>
     {
-        const int rate = DefaultSampleRate;
+        const int rate = AudioSynth.DefaultSampleRate;
         int count = SynthMath.SampleCountFor(0.7f, rate);
-        var crunch = NoiseSamples(count, 0.45f, 31);
+        var crunch = AudioSynth.NoiseSamples(count, 0.45f, 31);
         SynthMath.Normalize(crunch, 1f);
         var samples = new float[count];
         for (int i = 0; i < count; i++)

@@ -1,21 +1,22 @@
-namespace SirenRush.Platform;
+namespace SirenRush.Sound;
 
-public static partial class AudioSynth
+/// <summary>The cars' sounds: sirens, engine, tyres and boost. Made on first use and cached by name.</summary>
+public static class VehicleSounds
 {
     /// <summary>The slow police siren: one rise and fall between 650 and 1350 Hz, looping every 2 s.</summary>
-    public static AudioClip SirenWail() => GetOrMake(nameof(SirenWail), () => SirenLoop(nameof(SirenWail), 650f, 1350f, cycleSeconds: 2f, cycles: 1));
+    public static AudioClip SirenWail() => AudioSynth.GetOrMake(nameof(SirenWail), () => SirenLoop(nameof(SirenWail), 650f, 1350f, cycleSeconds: 2f, cycles: 1));
 
     /// <summary>The urgent police siren: quick rises and falls between 700 and 1500 Hz, four to a 1.2 s loop.</summary>
-    public static AudioClip SirenYelp() => GetOrMake(nameof(SirenYelp), () => SirenLoop(nameof(SirenYelp), 700f, 1500f, cycleSeconds: 0.3f, cycles: 4));
+    public static AudioClip SirenYelp() => AudioSynth.GetOrMake(nameof(SirenYelp), () => SirenLoop(nameof(SirenYelp), 700f, 1500f, cycleSeconds: 0.3f, cycles: 4));
 
     /// <summary>
     /// A 1 s engine loop, meant to play with <see cref="AudioSource.Pitch"/> following speed (about 0.6 at idle to 2.5
     /// flat out). Built from whole-number harmonics of 60 Hz, so it repeats without a seam at any pitch and its
     /// brightness climbs naturally as it is pitched up.
     /// </summary>
-    public static AudioClip EngineHum() => GetOrMake(nameof(EngineHum), () =>
+    public static AudioClip EngineHum() => AudioSynth.GetOrMake(nameof(EngineHum), () =>
     {
-        const int rate = DefaultSampleRate, fundamental = 60;
+        const int rate = AudioSynth.DefaultSampleRate, fundamental = 60;
         var samples = new float[rate];
         var phases = new NoiseGenerator(7);
         var harmonicPhase = new float[11];
@@ -37,16 +38,16 @@ public static partial class AudioSynth
     });
 
     /// <summary>A rising rush of air for a speed boost (0.9 s).</summary>
-    public static AudioClip BoostWhoosh() => GetOrMake(nameof(BoostWhoosh), () =>
+    public static AudioClip BoostWhoosh() => AudioSynth.GetOrMake(nameof(BoostWhoosh), () =>
     {
-        const int rate = DefaultSampleRate;
+        const int rate = AudioSynth.DefaultSampleRate;
         int count = SynthMath.SampleCountFor(0.9f, rate);
         var air = new float[count];
         var noise = new NoiseGenerator(11);
         var filter = new BandPassFilter(rate, damping: 0.6f);
         for (int i = 0; i < count; i++) air[i] = filter.Process(noise.Next(), 350f * MathF.Pow(3000f / 350f, (float)i / count));
         SynthMath.Normalize(air, 1f);
-        var tone = Sweep("boost tone", Waveform.Saw, 180f, 520f, 0.9f, 0f, 0f, 1f, rate).Samples;
+        var tone = AudioSynth.Sweep("boost tone", Waveform.Saw, 180f, 520f, 0.9f, 0f, 0f, 1f, rate).Samples;
         var samples = new float[count];
         for (int i = 0; i < count; i++)
             samples[i] = (air[i] + 0.25f * tone[i]) * SynthMath.Envelope(i, count, 0.25f, 0.5f, rate);
@@ -55,9 +56,9 @@ public static partial class AudioSynth
     });
 
     /// <summary>A 1 s loop of tyres sliding: hiss with a wavering squeal, for as long as the car skids.</summary>
-    public static AudioClip Skid() => GetOrMake(nameof(Skid), () =>
+    public static AudioClip Skid() => AudioSynth.GetOrMake(nameof(Skid), () =>
     {
-        const int rate = DefaultSampleRate;
+        const int rate = AudioSynth.DefaultSampleRate;
         int loop = rate, fade = rate / 10;
         var take = new float[loop + fade];
         var noise = new NoiseGenerator(17);
@@ -80,7 +81,7 @@ public static partial class AudioSynth
     /// is nudged so the loop holds a whole number of waves: the seam is inaudible.</summary>
     private static AudioClip SirenLoop(string name, float lowHz, float highHz, float cycleSeconds, int cycles)
     {
-        const int rate = DefaultSampleRate;
+        const int rate = AudioSynth.DefaultSampleRate;
         int count = SynthMath.SampleCountFor(cycleSeconds * cycles, rate);
         double length = (double)count / rate, period = length / cycles;
         double centre = Math.Round((lowHz + highHz) / 2.0 * length) / length, depth = (highHz - lowHz) / 2.0;
