@@ -1,3 +1,5 @@
+using SirenRush.Menus;
+using SirenRush.Progress;
 using SirenRush.Scenes;
 
 namespace SirenRush.Hosting;
@@ -19,27 +21,34 @@ public static class GameLauncher
 
         var scenes = GameScenes.Registry();
         var firstScene = options.Scene ?? GameScenes.FirstScene;
-        if (!scenes.Contains(firstScene))
-            return Refuse($"unknown scene '{firstScene}' (known: {string.Join(", ", scenes.Names.Order())})");
+        if (!scenes.Contains(firstScene)) return Refuse(UnknownScene(firstScene, scenes));
 
         IReadOnlyList<ScriptCommand>? script = null;
         if (options.ScriptPath is { } path)
         {
-            if (!File.Exists(path)) return Refuse($"script file '{path}' not found");
-            try { script = ScriptParser.ParseFile(path); }
-            catch (ScriptParseException e) { return Refuse($"{path} {e.Message}"); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return Refuse($"script file '{path}' cannot be read: {e.Message}"); }
+            try { script = ScriptParser.ParseFile(path, scenes.Contains); }
+            catch (FileNotFoundException) { return Refuse($"script file '{ShownText.OneLine(path)}' not found"); }
+            catch (DirectoryNotFoundException) { return Refuse($"script file '{ShownText.OneLine(path)}' not found"); }
+            catch (ScriptParseException e) when (e.UnknownScene is { } scene) { return Refuse($"{ShownText.OneLine(path)} line {e.LineNumber}: {UnknownScene(scene, scenes)}"); }
+            catch (ScriptParseException e) { return Refuse($"{ShownText.OneLine(path)} {e.Message}"); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return Refuse($"script file '{ShownText.OneLine(path)}' cannot be read: {e.Message}"); }
         }
 
-        try { Directory.CreateDirectory(options.DataDirectory); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            return Refuse($"data folder '{options.DataDirectory}' cannot be used: {e.Message}");
-        }
+        if (DataFolder(options) is not { } dataDirectory) return ExitBadUsage;
+        DataFolderLock? folderLock;
+        string? holder;
+        try { folderLock = DataFolderLock.TryAcquire(dataDirectory, out holder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return Refuse($"data folder '{dataDirectory}' cannot be used: {e.Message}", help: false); }
+        if (folderLock is null)
+            return Refuse($"the game is already running with the data folder '{dataDirectory}'{(holder is null ? "" : $" (process {holder})")}", help: false);
+        using (folderLock) return RunGame(options, dataDirectory, scenes, firstScene, script);
+    }
 
+    private static int RunGame(LaunchOptions options, string dataDirectory, SceneRegistry scenes, string firstScene, IReadOnlyList<ScriptCommand>? script)
+    {
         var engineOptions = new EngineOptions
         {
-            DataDirectory = options.DataDirectory,
+            DataDirectory = dataDirectory,
             Scenes = scenes,
             Platform = options.Platform,
             SettingsPath = GameScenes.SettingsPath,
@@ -63,8 +72,39 @@ public static class GameLauncher
         int exitCode = options.Headless
             ? HeadlessHost.Run(engineOptions, Start)
             // A script steps the window as it steps headless, so it plays the same in both.
-            : DesktopHost.Run(engineOptions, Start, fixedFrameSeconds: script is null ? null : HeadlessHost.FrameSeconds);
+            : DesktopHost.Run(engineOptions, Start, ChosenQuality, fixedFrameSeconds: script is null ? null : HeadlessHost.FrameSeconds);
         return ScriptOutcome(runner, exitCode);
+    }
+
+    /// <summary>The quality the player picked in the settings, or null while they never picked one.</summary>
+    private static int? ChosenQuality(Engine engine)
+    {
+        int stored = engine.Prefs.GetInt(PrefKeys.Quality, -1);
+        return stored is >= 0 and <= settingScript.HighestQuality ? stored : null;
+    }
+
+    /// <summary>The folder asked for, or the user's data folder, made if need be; null (after one line) when it cannot be.</summary>
+    private static string? DataFolder(LaunchOptions options)
+    {
+        bool asked = options.DataDirectory is not null;
+        var folder = options.DataDirectory ?? LaunchOptions.DefaultDataDirectory();
+        if (folder is null)
+        {
+            Refuse("there is no home folder to keep the game's data in: choose a folder with --data-dir", help: false);
+            return null;
+        }
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return Path.GetFullPath(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Refuse(asked
+                ? $"data folder '{folder}' cannot be used: {e.Message}"
+                : $"the default data folder '{folder}' cannot be made ({e.Message}): choose a folder with --data-dir", help: false);
+            return null;
+        }
     }
 
     /// <summary>A script the game ended before it finished (window closed, --frames) has not passed.</summary>
@@ -75,9 +115,12 @@ public static class GameLauncher
         return 1;
     }
 
-    private static int Refuse(string reason)
+    private static string UnknownScene(string scene, SceneRegistry scenes) =>
+        $"unknown scene '{ShownText.OneLine(scene)}' (known: {string.Join(", ", scenes.Names.Order())})";
+
+    private static int Refuse(string reason, bool help = true)
     {
-        Console.Error.WriteLine($"SirenRush: {reason} (see --help)");
+        Console.Error.WriteLine($"SirenRush: {reason}{(help ? " (see --help)" : "")}");
         return ExitBadUsage;
     }
 }

@@ -9,7 +9,7 @@ public static class HeadlessHost
     public const double FrameSeconds = 1.0 / 60.0;
 
     /// <summary>Makes the engine, lets <paramref name="onStarted"/> load the first scene, then runs frames until
-    /// the game quits. Returns the game's exit code.</summary>
+    /// the game quits. Returns the game's exit code, or <see cref="CrashReport.ExitCode"/> when it stopped on an error.</summary>
     public static int Run(EngineOptions options, Action<Engine> onStarted)
     {
         var engine = new Engine(options with { Audio = null });
@@ -28,8 +28,7 @@ public static class HeadlessHost
         }
         catch (Exception e)
         {
-            engine.Log.Error($"The game stopped on an error: {e}");
-            return 1;
+            return CrashReport.Report(engine, e);
         }
         finally
         {

@@ -17,13 +17,14 @@ public sealed partial class Rigidbody
 
     internal void SyncPoseToBody()
     {
-        if (Native is null) return;
+        if (Native is null || RefusedPose(Transform.Position, Transform.Rotation)) return;
         Native.Position = BodyPosition();
         Native.Orientation = Transform.Rotation;
         _lastWrittenPose = Transform.LocalToWorld;
         // A teleport is not drawn as a slide from the old place.
         _stepPosition = _previousStepPosition = Transform.Position;
         _stepRotation = _previousStepRotation = Transform.Rotation;
+        RecordSoundState();
     }
 
     /// <summary>The object takes the body's pose (after every simulation step, so wheel rays start from the right place).</summary>
