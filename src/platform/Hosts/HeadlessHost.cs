@@ -12,7 +12,9 @@ public static class HeadlessHost
     /// the game quits. Returns the game's exit code, or <see cref="CrashReport.ExitCode"/> when it stopped on an error.</summary>
     public static int Run(EngineOptions options, Action<Engine> onStarted)
     {
-        var engine = new Engine(options with { Audio = null });
+        Engine engine;
+        try { engine = new Engine(options with { Audio = null }); }
+        catch (Exception e) { return CrashReport.Report(null, e); }
         long frames = 0;
         using var signals = QuitSignals.Attach(engine);
         try

@@ -11,19 +11,29 @@ public static class GameProcess
     public static string GameAssembly => Path.Combine(AppContext.BaseDirectory, "SirenRush.dll");
 
     public static bool XvfbAvailable => FindOnPath("xvfb-run") is not null;
+    public static bool XdotoolAvailable => FindOnPath("xdotool") is not null;
 
     /// <summary>Runs the game with <paramref name="args"/>, under xvfb-run when <paramref name="virtualScreen"/> is set.</summary>
-    public static Outcome Run(IEnumerable<string> args, bool virtualScreen = false, int timeoutSeconds = 180)
+    /// <param name="environment">Variables to set (a null value removes one) for the game's process.</param>
+    /// <param name="alongside">A shell command run again and again on the game's screen while the game runs (a window automation tool).</param>
+    public static Outcome Run(IEnumerable<string> args, bool virtualScreen = false, int timeoutSeconds = 180,
+        IReadOnlyDictionary<string, string?>? environment = null, string? alongside = null)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (virtualScreen)
         {
             start.FileName = FindOnPath("xvfb-run")!;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }) start.ArgumentList.Add(a);
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24" }) start.ArgumentList.Add(a);
+            if (alongside is not null)
+                foreach (var a in new[] { "sh", "-c", $"dotnet \"$@\" & game=$!; while kill -0 $game 2>/dev/null; do {alongside}; sleep 0.25; done; wait $game", "sh" })
+                    start.ArgumentList.Add(a);
+            else start.ArgumentList.Add("dotnet");
         }
         else start.FileName = "dotnet";
         start.ArgumentList.Add(GameAssembly);
         foreach (var a in args) start.ArgumentList.Add(a);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+            if (value is null) start.Environment.Remove(name); else start.Environment[name] = value;
 
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
@@ -41,13 +51,14 @@ public static class GameProcess
             .Select(dir => Path.Combine(dir, name)).FirstOrDefault(File.Exists);
 }
 
-/// <summary>A test that needs a virtual screen: skipped without xvfb-run, unless CI demands it.</summary>
+/// <summary>A test that needs a virtual screen (and, when asked, a window automation tool): skipped without them, unless CI demands it.</summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
+    public WindowFactAttribute(bool needsXdotool = false)
     {
+        bool required = Environment.GetEnvironmentVariable("SIRENRUSH_REQUIRE_WINDOW_TEST") == "1";
         if (!OperatingSystem.IsLinux()) Skip = "the window smoke test runs on Linux under xvfb-run";
-        else if (!GameProcess.XvfbAvailable && Environment.GetEnvironmentVariable("SIRENRUSH_REQUIRE_WINDOW_TEST") != "1")
-            Skip = "xvfb-run is not installed";
+        else if (!GameProcess.XvfbAvailable && !required) Skip = "xvfb-run is not installed";
+        else if (needsXdotool && !GameProcess.XdotoolAvailable && !required) Skip = "xdotool is not installed";
     }
 }

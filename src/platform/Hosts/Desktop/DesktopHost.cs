@@ -39,7 +39,9 @@ public static class DesktopHost
         if (display.Failure is { } failure) return NoWindow($"cannot open a window: {failure}");
 
         RaylibTraceLog.Install();
-        var engine = new Engine(options with { Audio = new RaylibAudioBackend() });
+        Engine engine;
+        try { engine = new Engine(options with { Audio = new RaylibAudioBackend() }); }
+        catch (Exception e) { return CrashReport.Report(null, e); }
         RaylibTraceLog.AttachTo(engine.Log);
         DesktopSession? session = null;
         IDisposable? signals = null;
