@@ -17,10 +17,12 @@ internal static class AtomicFileWriter
         string directory = Path.GetDirectoryName(fullPath)!;
         Directory.CreateDirectory(directory);
         string temporary = fullPath + TemporarySuffix;
+        bool ours = false;
         try
         {
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
+                ours = true;
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
@@ -28,7 +30,8 @@ internal static class AtomicFileWriter
         }
         catch
         {
-            TryDelete(temporary);
+            // Only a file this save made is cleared away: one it could not even open belongs to someone else.
+            if (ours) TryDelete(temporary);
             throw;
         }
         DirectorySync.Flush(directory);
