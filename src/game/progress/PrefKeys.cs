@@ -106,7 +106,6 @@ public static class PrefDefaults
     public const int SelectedCarInMission = 1;
     public const float Sound = 1f;
     public const float Music = 1f;
-    public const int Quality = 1;
     public const int Controls = 0;
     public const int StarsOnResultScreen = 3;
 }

@@ -50,7 +50,7 @@ public static class DesktopHost
         try
         {
             ReportSound(engine);
-            var surface = WindowSurface.Choose(display, chosenQuality?.Invoke(engine), engine.Quality, engine.Log);
+            var surface = WindowSurface.Choose(display.SoftwareRenderer, display.Renderer, chosenQuality?.Invoke(engine), engine.Quality, engine.Log);
             windowOpen = OpenWindow(surface);
             display.Dispose();
             if (!windowOpen) return exitCode = NoWindow("the window did not open (see the log in the data folder)", engine.Log);

@@ -47,7 +47,8 @@ internal sealed class DisplayProbe : IDisposable
         _x11 = null;
     }
 
-    /// <summary>The system's OpenGL was told to draw in software whatever the hardware.</summary>
+    /// <summary>The system's OpenGL was told to draw in software whatever the hardware (it honours these before any probe).</summary>
     private static bool SoftwareForced() =>
-        Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is { Length: > 0 } v && v != "0" && !v.Equals("false", StringComparison.OrdinalIgnoreCase);
+        (Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is { Length: > 0 } v && v != "0" && !v.Equals("false", StringComparison.OrdinalIgnoreCase))
+        || GlRendererInfo.IsSoftware(Environment.GetEnvironmentVariable("GALLIUM_DRIVER"));
 }

@@ -32,16 +32,16 @@ internal sealed class WindowSurface
     /// <summary>High quality's smoothed edges can be drawn.</summary>
     public bool CanSmoothEdges => Samples > 0;
 
+    /// <param name="renderer">The renderer's name when it was known before the window opened.</param>
     /// <param name="chosenQuality">The player's stored quality level, or null when they never chose one.</param>
-    public static WindowSurface Choose(DisplayProbe display, int? chosenQuality, QualitySettings quality, DebugLog log)
+    public static WindowSurface Choose(bool softwareRenderer, string? renderer, int? chosenQuality, QualitySettings quality, DebugLog log)
     {
-        bool software = display.SoftwareRenderer;
-        if (software && chosenQuality is null)
+        if (softwareRenderer && chosenQuality is null)
         {
             quality.StartLevel = SoftwareStartQuality;
-            log.Info($"Software renderer ({display.Renderer ?? "asked to draw in software"}): starting at {QualitySettings.Names[SoftwareStartQuality]} quality to keep frames within {FrameBudgetMs:0} ms");
+            log.Info($"Software renderer ({renderer ?? "asked to draw in software"}): starting at {QualitySettings.Names[SoftwareStartQuality]} quality to keep frames within {FrameBudgetMs:0} ms");
         }
-        return new WindowSurface(multisampled: !software && chosenQuality == HighQuality, software);
+        return new WindowSurface(multisampled: !softwareRenderer && chosenQuality == HighQuality, softwareRenderer);
     }
 
     /// <summary>Records what the window really got, from its own graphics context.</summary>
