@@ -70,7 +70,7 @@ public static class CommandLine
                 case "--platform":
                     var name = Value();
                     if (name is null || !RuntimePlatformNames.TryParse(name, out var platform))
-                    { error = $"--platform needs desktop, android or ios{(name is null ? "" : $", not '{name}'")}"; return null; }
+                    { error = $"--platform needs desktop, android or ios{(name is null ? "" : $", not '{ShownText.OneLine(name)}'")}"; return null; }
                     options = options with { Platform = platform };
                     break;
                 case "--frames":
@@ -78,7 +78,7 @@ public static class CommandLine
                     options = options with { Frames = frames };
                     break;
                 default:
-                    error = $"unknown option '{arg}'";
+                    error = $"unknown option '{ShownText.OneLine(arg)}'";
                     return null;
             }
         }
