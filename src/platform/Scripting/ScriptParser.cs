@@ -40,7 +40,7 @@ public static class ScriptParser
                 throw new ScriptParseException(number, $"the line is longer than {MaxLineLength} characters");
             List<ScriptToken> tokens;
             try { tokens = ScriptTokenizer.Split(raw); }
-            catch (FormatException e) { throw new ScriptParseException(number, e.Message); }
+            catch (FormatException e) { throw new ScriptParseException(number, ShownText.OneLine(e.Message)); }
             if (tokens.Count == 0) continue;
 
             var verb = tokens[0].Value;
