@@ -24,7 +24,7 @@ public sealed class DataFolderLock : IDisposable
         try { file.Lock(0, 1); }
         catch (IOException)
         {
-            holder = new StreamReader(file).ReadLine()?.Trim() is { Length: > 0 and < 12 } id && id.All(char.IsAsciiDigit) ? id : null;
+            holder = ReadHolder(file);
             file.Dispose();
             return null;
         }
@@ -36,6 +36,13 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (IOException) { }   // the id is only for the message a second copy shows
         return new DataFolderLock(file);
+    }
+
+    /// <summary>The process id the holder wrote, where the system lets a locked file be read.</summary>
+    private static string? ReadHolder(FileStream file)
+    {
+        try { return new StreamReader(file).ReadLine()?.Trim() is { Length: > 0 and < 12 } id && id.All(char.IsAsciiDigit) ? id : null; }
+        catch (IOException) { return null; }
     }
 
     public void Dispose()
