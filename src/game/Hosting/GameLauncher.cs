@@ -24,15 +24,7 @@ public static class GameLauncher
         if (!scenes.Contains(firstScene)) return Refuse(UnknownScene(firstScene, scenes));
 
         IReadOnlyList<ScriptCommand>? script = null;
-        if (options.ScriptPath is { } path)
-        {
-            try { script = ScriptParser.ParseFile(path, scenes.Contains); }
-            catch (FileNotFoundException) { return Refuse($"script file '{ShownText.OneLine(path)}' not found"); }
-            catch (DirectoryNotFoundException) { return Refuse($"script file '{ShownText.OneLine(path)}' not found"); }
-            catch (ScriptParseException e) when (e.UnknownScene is { } scene) { return Refuse($"{ShownText.OneLine(path)} line {e.LineNumber}: {UnknownScene(scene, scenes)}"); }
-            catch (ScriptParseException e) { return Refuse($"{ShownText.OneLine(path)} {e.Message}"); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return Refuse($"script file '{ShownText.OneLine(path)}' cannot be read: {e.Message}"); }
-        }
+        if (options.ScriptPath is { } path && ReadScript(path, scenes, out script) is { } scriptError) return Refuse(scriptError);
 
         if (DataFolder(options) is not { } dataDirectory) return ExitBadUsage;
         DataFolderLock? folderLock;
@@ -42,6 +34,20 @@ public static class GameLauncher
         if (folderLock is null)
             return Refuse($"the game is already running with the data folder '{dataDirectory}'{(holder is null ? "" : $" (process {holder})")}", help: false);
         using (folderLock) return RunGame(options, dataDirectory, scenes, firstScene, script);
+    }
+
+    /// <summary>Parses the whole script before anything runs; the reason it cannot run, or null.</summary>
+    private static string? ReadScript(string path, SceneRegistry scenes, out IReadOnlyList<ScriptCommand>? script)
+    {
+        script = null;
+        string shown = ShownText.OneLine(path);
+        try { script = ScriptParser.ParseFile(path, scenes.Contains); }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException) { return $"script file '{shown}' not found"; }
+        // The same words as an unknown --scene, and the same exit code.
+        catch (ScriptParseException e) when (e.UnknownScene is { } scene) { return $"{shown} line {e.LineNumber}: {UnknownScene(scene, scenes)}"; }
+        catch (ScriptParseException e) { return $"{shown} {e.Message}"; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return $"script file '{shown}' cannot be read: {e.Message}"; }
+        return null;
     }
 
     private static int RunGame(LaunchOptions options, string dataDirectory, SceneRegistry scenes, string firstScene, IReadOnlyList<ScriptCommand>? script)
