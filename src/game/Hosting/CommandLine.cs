@@ -3,7 +3,8 @@ namespace SirenRush.Hosting;
 /// <summary>What the player or a QA script asked for on the command line.</summary>
 public sealed record LaunchOptions
 {
-    public string DataDirectory { get; init; } = DefaultDataDirectory();
+    /// <summary>The folder asked for with --data-dir; null for the user's data folder (see <see cref="DefaultDataDirectory"/>).</summary>
+    public string? DataDirectory { get; init; }
     public bool Headless { get; init; }
     public string? ScriptPath { get; init; }
     public string? Scene { get; init; }
@@ -14,9 +15,13 @@ public sealed record LaunchOptions
     public string? RecordPath { get; init; }
     public string? ReplayPath { get; init; }
 
-    /// <summary>The user's data folder, e.g. ~/.local/share/SirenRush.</summary>
-    public static string DefaultDataDirectory() =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "SirenRush");
+    /// <summary>The user's data folder, e.g. ~/.local/share/SirenRush, or null when the system names none. Only worked
+    /// out, never made: a run that does not use it (--help, --data-dir) must not fail on a home folder it cannot write.</summary>
+    public static string? DefaultDataDirectory()
+    {
+        string folder = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        return string.IsNullOrEmpty(folder) ? null : Path.Combine(folder, "SirenRush");
+    }
 }
 
 /// <summary>Parses the game's options. Anything it does not understand is an error with a one-line reason.</summary>
@@ -69,7 +74,7 @@ public static class CommandLine
                 case "--platform":
                     var name = Value();
                     if (name is null || !RuntimePlatformNames.TryParse(name, out var platform))
-                    { error = $"--platform needs desktop, android or ios{(name is null ? "" : $", not '{name}'")}"; return null; }
+                    { error = $"--platform needs desktop, android or ios{(name is null ? "" : $", not '{ShownText.OneLine(name)}'")}"; return null; }
                     options = options with { Platform = platform };
                     break;
                 case "--frames":
@@ -85,7 +90,7 @@ public static class CommandLine
                     options = options with { ReplayPath = replay };
                     break;
                 default:
-                    error = $"unknown option '{arg}'";
+                    error = $"unknown option '{ShownText.OneLine(arg)}'";
                     return null;
             }
         }

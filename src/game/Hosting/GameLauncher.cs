@@ -1,3 +1,5 @@
+using SirenRush.Menus;
+using SirenRush.Progress;
 using SirenRush.Scenes;
 
 namespace SirenRush.Hosting;
@@ -22,26 +24,41 @@ public static class GameLauncher
 
         var scenes = GameScenes.Registry();
         var firstScene = replay?.FirstScene ?? options.Scene ?? GameScenes.FirstScene;
-        if (!scenes.Contains(firstScene))
-            return Refuse($"unknown scene '{firstScene}' (known: {string.Join(", ", scenes.Names.Order())})");
+        if (!scenes.Contains(firstScene)) return Refuse(UnknownScene(firstScene, scenes));
 
         IReadOnlyList<ScriptCommand>? script = null;
-        if (options.ScriptPath is { } path)
-        {
-            if (!File.Exists(path)) return Refuse($"script file '{path}' not found");
-            try { script = ScriptParser.ParseFile(path); }
-            catch (ScriptParseException e) { return Refuse($"{path} {e.Message}"); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return Refuse($"script file '{path}' cannot be read: {e.Message}"); }
-        }
+        if (options.ScriptPath is { } path && ReadScript(path, scenes, out script) is { } scriptError) return Refuse(scriptError);
 
-        try { Directory.CreateDirectory(options.DataDirectory); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            return Refuse($"data folder '{options.DataDirectory}' cannot be used: {e.Message}");
-        }
-        string dataDirectory = replay is null ? options.DataDirectory : RecordedRuns.ReplayFolder(replay);
+        // A replay plays on a copy of the recorded store in a folder of its own: the player's progress is never touched.
+        if (replay is not null) return RunGame(options, RecordedRuns.ReplayFolder(replay), scenes, firstScene, script, replay);
+        if (DataFolder(options) is not { } dataDirectory) return ExitBadUsage;
+        DataFolderLock? folderLock;
+        string? holder;
+        try { folderLock = DataFolderLock.TryAcquire(dataDirectory, out holder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return Refuse($"data folder '{dataDirectory}' cannot be used: {e.Message}", help: false); }
+        if (folderLock is null)
+            return Refuse($"the game is already running with the data folder '{dataDirectory}'{(holder is null ? "" : $" (process {holder})")}", help: false);
+        using (folderLock) return RunGame(options, dataDirectory, scenes, firstScene, script, replay: null);
+    }
+
+    /// <summary>Parses the whole script before anything runs; the reason it cannot run, or null.</summary>
+    private static string? ReadScript(string path, SceneRegistry scenes, out IReadOnlyList<ScriptCommand>? script)
+    {
+        script = null;
+        string shown = ShownText.OneLine(path);
+        try { script = ScriptParser.ParseFile(path, scenes.Contains); }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException) { return $"script file '{shown}' not found"; }
+        // The same words as an unknown --scene, and the same exit code.
+        catch (ScriptParseException e) when (e.UnknownScene is { } scene) { return $"{shown} line {e.LineNumber}: {UnknownScene(scene, scenes)}"; }
+        catch (ScriptParseException e) { return $"{shown} {e.Message}"; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return $"script file '{shown}' cannot be read: {e.Message}"; }
+        return null;
+    }
+
+    private static int RunGame(LaunchOptions options, string dataDirectory, SceneRegistry scenes, string firstScene,
+        IReadOnlyList<ScriptCommand>? script, InputRecording? replay)
+    {
         bool recorded = replay is not null || options.RecordPath is not null;
-
         var engineOptions = new EngineOptions
         {
             DataDirectory = dataDirectory,
@@ -80,10 +97,41 @@ public static class GameLauncher
         int exitCode = options.Headless
             ? HeadlessHost.Run(engineOptions, Start)
             // A script or a recording steps the window as it steps headless, so it plays the same in both.
-            : DesktopHost.Run(engineOptions, Start, fixedFrameSeconds: fixedFrames ? HeadlessHost.FrameSeconds : null);
+            : DesktopHost.Run(engineOptions, Start, ChosenQuality, fixedFrameSeconds: fixedFrames ? HeadlessHost.FrameSeconds : null);
         if (replayer is null) return ScriptOutcome(runner, exitCode);
         RecordedRuns.RemoveReplayFolder(dataDirectory);
         return RecordedRuns.Outcome(replayer, exitCode, options.ReplayPath!);
+    }
+
+    /// <summary>The quality the player picked in the settings, or null while they never picked one.</summary>
+    private static int? ChosenQuality(Engine engine)
+    {
+        int stored = engine.Prefs.GetInt(PrefKeys.Quality, -1);
+        return stored is >= 0 and <= settingScript.HighestQuality ? stored : null;
+    }
+
+    /// <summary>The folder asked for, or the user's data folder, made if need be; null (after one line) when it cannot be.</summary>
+    private static string? DataFolder(LaunchOptions options)
+    {
+        bool asked = options.DataDirectory is not null;
+        var folder = options.DataDirectory ?? LaunchOptions.DefaultDataDirectory();
+        if (folder is null)
+        {
+            Refuse("there is no home folder to keep the game's data in: choose a folder with --data-dir", help: false);
+            return null;
+        }
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return Path.GetFullPath(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Refuse(asked
+                ? $"data folder '{folder}' cannot be used: {e.Message}"
+                : $"the default data folder '{folder}' cannot be made ({e.Message}): choose a folder with --data-dir", help: false);
+            return null;
+        }
     }
 
     /// <summary>A script the game ended before it finished (window closed, --frames) has not passed.</summary>
@@ -94,9 +142,12 @@ public static class GameLauncher
         return 1;
     }
 
-    private static int Refuse(string reason)
+    private static string UnknownScene(string scene, SceneRegistry scenes) =>
+        $"unknown scene '{ShownText.OneLine(scene)}' (known: {string.Join(", ", scenes.Names.Order())})";
+
+    private static int Refuse(string reason, bool help = true)
     {
-        Console.Error.WriteLine($"SirenRush: {reason} (see --help)");
+        Console.Error.WriteLine($"SirenRush: {reason}{(help ? " (see --help)" : "")}");
         return ExitBadUsage;
     }
 }

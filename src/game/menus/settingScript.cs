@@ -153,7 +153,8 @@ public sealed class settingScript : Component
 
     private void ApplyStoredQuality()
     {
-        int q = Prefs.GetInt(PrefKeys.Quality, PrefDefaults.Quality);
+        // Never chosen: the quality the window found the renderer can afford.
+        int q = Prefs.GetInt(PrefKeys.Quality, Engine.Current.Quality.StartLevel);
         Engine.Current.Quality.Level = q;
         Log.Info("tempQuality " + q);
         if (q is >= 0 and <= HighestQuality) ShowQuality(q);

@@ -107,7 +107,6 @@ public static class PrefDefaults
     public const int NoTurret = 5;
     public const float Sound = 1f;
     public const float Music = 1f;
-    public const int Quality = 1;
     public const int Controls = 0;
     public const int StarsOnResultScreen = 3;
 }

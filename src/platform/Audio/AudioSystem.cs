@@ -9,6 +9,9 @@ namespace SirenRush.Platform;
 /// </summary>
 public sealed class AudioSystem : IDisposable
 {
+    /// <summary>What the player is told, once, when there is no sound card.</summary>
+    public const string NoDeviceMessage = "No audio device: sound is off";
+
     private readonly GuardedAudioBackend _output;
     private readonly DebugLog _log;
     private readonly bool _outputAvailable;
@@ -25,7 +28,7 @@ public sealed class AudioSystem : IDisposable
         _log = log;
         _output = new GuardedAudioBackend(backend, log);
         _outputAvailable = _output.IsAvailable();
-        if (!_outputAvailable) log.Info("No audio device: sound is off");
+        if (!_outputAvailable) log.Info(NoDeviceMessage);
     }
 
     /// <summary>True when sound can actually be heard.</summary>

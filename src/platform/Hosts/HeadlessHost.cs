@@ -9,10 +9,12 @@ public static class HeadlessHost
     public const double FrameSeconds = 1.0 / 60.0;
 
     /// <summary>Makes the engine, lets <paramref name="onStarted"/> load the first scene, then runs frames until
-    /// the game quits. Returns the game's exit code.</summary>
+    /// the game quits. Returns the game's exit code, or <see cref="CrashReport.ExitCode"/> when it stopped on an error.</summary>
     public static int Run(EngineOptions options, Action<Engine> onStarted)
     {
-        var engine = new Engine(options with { Audio = null });
+        Engine engine;
+        try { engine = new Engine(options with { Audio = null }); }
+        catch (Exception e) { return CrashReport.Report(null, e); }
         long frames = 0;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         using var signals = QuitSignals.Attach(engine);
@@ -32,8 +34,7 @@ public static class HeadlessHost
         }
         catch (Exception e)
         {
-            engine.Log.Error($"The game stopped on an error: {e}");
-            return 1;
+            return CrashReport.Report(engine, e);
         }
         finally
         {

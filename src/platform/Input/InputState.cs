@@ -7,24 +7,28 @@ public readonly record struct TouchPoint(int Id, Vector2 Position);
 
 /// <summary>
 /// What the player holds this frame: keys, mouse, touches and the first gamepad. The host writes the
-/// device state before each frame; scripts and tests hold keys of their own on top. Pressed and released
-/// are edges between this frame and the last. Positions are window pixels.
+/// device state before each frame, and the presses it saw since the last one; scripts and tests hold keys
+/// of their own on top. Pressed and released are edges between this frame and the last; a press that was
+/// let go again before the frame still counts, once, in it (see <see cref="ButtonEdges"/>). Positions are
+/// window pixels.
 /// </summary>
 public sealed class InputState
 {
     public const int GamepadAxisCount = 6;
     public const int GamepadButtonCount = 18;
 
-    private readonly HashSet<Key> _deviceKeys = new();
-    private readonly HashSet<Key> _scriptKeys = new();
-    private HashSet<Key> _held = new();
-    private HashSet<Key> _heldBefore = new();
+    /// <summary>One more than the highest key number.</summary>
+    private const int KeySlots = (int)Key.KeyboardMenu + 1;
+
+    private readonly bool[] _deviceKeys = new bool[KeySlots];
+    private readonly bool[] _scriptKeys = new bool[KeySlots];
+    private readonly bool[] _keysNow = new bool[KeySlots];
+    private readonly ButtonEdges _keys = new(KeySlots);
     private readonly bool[] _mouse = new bool[3];
-    private readonly bool[] _mouseBefore = new bool[3];
+    private readonly ButtonEdges _mouseButtons = new(3);
     private readonly float[] _axes = new float[GamepadAxisCount];
-    private readonly bool[] _pad = new bool[GamepadButtonCount];
-    private readonly bool[] _padBefore = new bool[GamepadButtonCount];
     private readonly bool[] _padDevice = new bool[GamepadButtonCount];
+    private readonly ButtonEdges _pad = new(GamepadButtonCount);
     private readonly List<TouchPoint> _touches = new();
     private readonly TouchPoint[] _mouseTouch = new TouchPoint[1];
 
@@ -37,7 +41,7 @@ public sealed class InputState
     public bool GamepadConnected { get; private set; }
 
     /// <summary>The fingers on the screen. With <see cref="EmulateTouchWithMouse"/> the held left mouse button is finger 0.</summary>
-    public IReadOnlyList<TouchPoint> Touches => _touches.Count == 0 && EmulateTouchWithMouse && _mouse[0] ? _mouseTouch : _touches;
+    public IReadOnlyList<TouchPoint> Touches => _touches.Count == 0 && EmulateTouchWithMouse && _mouseButtons.Held(0) ? _mouseTouch : _touches;
 
     /// <summary>
     /// On a simulated phone the mouse stands in for a finger, so touch-only controls (steering wheel, tilt
@@ -50,9 +54,18 @@ public sealed class InputState
     /// <summary>The host reports the device's keys held this frame (the whole set, every frame).</summary>
     public void SetDeviceKeys(IReadOnlyList<Key> held)
     {
-        _deviceKeys.Clear();
-        for (int i = 0; i < held.Count; i++) _deviceKeys.Add(held[i]);
+        Array.Clear(_deviceKeys);
+        for (int i = 0; i < held.Count; i++) if ((uint)held[i] < KeySlots) _deviceKeys[(int)held[i]] = true;
     }
+
+    /// <summary>The device saw <paramref name="key"/> go down since the last frame, held now or not: it counts once in the next frame.</summary>
+    public void ReportDeviceKeyPress(Key key) => _keys.Tap((int)key);
+
+    /// <summary>As <see cref="ReportDeviceKeyPress"/>, for a mouse button.</summary>
+    public void ReportDeviceMousePress(MouseButton button) => _mouseButtons.Tap((int)button);
+
+    /// <summary>As <see cref="ReportDeviceKeyPress"/>, for a gamepad button.</summary>
+    public void ReportDeviceGamepadPress(GamepadButton button) => _pad.Tap((int)button);
 
     public void SetDeviceMouse(Vector2 position, bool left, bool right, bool middle, float wheel)
     {
@@ -84,34 +97,28 @@ public sealed class InputState
     /// <summary>Holds or releases a key on top of the device, as the script runner's "key down/up" does.</summary>
     public void SetScriptKey(Key key, bool held)
     {
-        if (held) _scriptKeys.Add(key); else _scriptKeys.Remove(key);
+        if ((uint)key < KeySlots) _scriptKeys[(int)key] = held;
     }
 
-    public void ReleaseScriptKeys() => _scriptKeys.Clear();
+    public void ReleaseScriptKeys() => Array.Clear(_scriptKeys);
 
     /// <summary>Called by the frame loop once per frame, after the host wrote the device state.</summary>
     internal void BeginFrame()
     {
-        (_heldBefore, _held) = (_held, _heldBefore);
-        _held.Clear();
-        _held.UnionWith(_deviceKeys);
-        _held.UnionWith(_scriptKeys);
-        Array.Copy(_pad, _padBefore, _pad.Length);
-        Array.Copy(_padDevice, _pad, _pad.Length);
+        for (int i = 0; i < KeySlots; i++) _keysNow[i] = _deviceKeys[i] || _scriptKeys[i];
+        _keys.BeginFrame(_keysNow);
+        _mouseButtons.BeginFrame(_mouse);
+        _pad.BeginFrame(_padDevice);
     }
 
-    internal void EndFrame()
-    {
-        Array.Copy(_mouse, _mouseBefore, _mouse.Length);
-        MouseDelta = Vector2.Zero;
-    }
+    internal void EndFrame() => MouseDelta = Vector2.Zero;
 
     // ---- input recordings ----
 
     /// <summary>What the devices and the script hold for this frame, before its edges are taken (an input recording's frame).</summary>
     public InputFrame Capture(IReadOnlyList<PointerCall> scriptedPointers) => new()
     {
-        Keys = _deviceKeys.Union(_scriptKeys).Order().ToArray(),
+        Keys = Enumerable.Range(0, KeySlots).Where(i => _deviceKeys[i] || _scriptKeys[i]).Select(i => (Key)i).ToArray(),
         MousePosition = MousePosition,
         MouseButtons = (_mouse[0] ? 1 : 0) | (_mouse[1] ? 2 : 0) | (_mouse[2] ? 4 : 0),
         MouseWheel = MouseWheel,
@@ -125,7 +132,7 @@ public sealed class InputState
     /// <summary>Puts a recorded frame in place of the devices' state and the script's keys (a replay).</summary>
     public void Replay(InputFrame frame)
     {
-        _scriptKeys.Clear();
+        Array.Clear(_scriptKeys);
         SetDeviceKeys(frame.Keys);
         int b = frame.MouseButtons;
         SetDeviceMouse(frame.MousePosition, (b & 1) != 0, (b & 2) != 0, (b & 4) != 0, frame.MouseWheel);
@@ -135,17 +142,17 @@ public sealed class InputState
 
     // ---- read by the game ----
 
-    public bool GetKey(Key key) => _held.Contains(key);
-    public bool GetKeyDown(Key key) => _held.Contains(key) && !_heldBefore.Contains(key);
-    public bool GetKeyUp(Key key) => !_held.Contains(key) && _heldBefore.Contains(key);
-    public bool AnyKey => _held.Count > 0;
+    public bool GetKey(Key key) => _keys.Held((int)key);
+    public bool GetKeyDown(Key key) => _keys.Pressed((int)key);
+    public bool GetKeyUp(Key key) => _keys.Released((int)key);
+    public bool AnyKey => _keys.HeldCount > 0;
 
-    public bool GetMouseButton(MouseButton b) => _mouse[(int)b];
-    public bool GetMouseButtonDown(MouseButton b) => _mouse[(int)b] && !_mouseBefore[(int)b];
-    public bool GetMouseButtonUp(MouseButton b) => !_mouse[(int)b] && _mouseBefore[(int)b];
+    public bool GetMouseButton(MouseButton b) => _mouseButtons.Held((int)b);
+    public bool GetMouseButtonDown(MouseButton b) => _mouseButtons.Pressed((int)b);
+    public bool GetMouseButtonUp(MouseButton b) => _mouseButtons.Released((int)b);
 
-    public bool GetGamepadButton(GamepadButton b) => _pad[(int)b];
-    public bool GetGamepadButtonDown(GamepadButton b) => _pad[(int)b] && !_padBefore[(int)b];
+    public bool GetGamepadButton(GamepadButton b) => _pad.Held((int)b);
+    public bool GetGamepadButtonDown(GamepadButton b) => _pad.Pressed((int)b);
 
     /// <summary>An axis with the dead zone removed and the rest rescaled, so it still reaches ±1.</summary>
     public float GetGamepadAxis(GamepadAxis axis)

@@ -122,7 +122,9 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         InSubstep = true;
         try { RaiseBeforeSubstep(substep); }
         finally { InSubstep = false; }
+        foreach (var body in _bodies) body.RestoreIfUnsound();
         Native.Step(substep, multiThread: false);
+        foreach (var body in _bodies) body.RecordSoundState();
     }
 
     /// <summary>Moving bodies are drawn between their last two poses, so the 50 Hz step does not judder at 60 frames a second.</summary>

@@ -9,12 +9,12 @@ public sealed partial class Rigidbody
     private Vector3 GetVelocity() => Native is null ? Vector3.Zero : (Vector3)Native.Velocity;
     private Vector3 GetAngularVelocity() => Native is null ? Vector3.Zero : (Vector3)Native.AngularVelocity;
     // Setting a velocity also updates the solver's broad phase: the same value again is left alone.
-    private void SetVelocity(Vector3 v) { if (Native is not null && (Vector3)Native.Velocity != v) Native.Velocity = v; }
-    private void SetAngularVelocity(Vector3 v) { if (Native is not null && (Vector3)Native.AngularVelocity != v) Native.AngularVelocity = v; }
+    private void SetVelocity(Vector3 v) { if (Native is not null && !Refused("velocity", v) && (Vector3)Native.Velocity != v) Native.Velocity = v; }
+    private void SetAngularVelocity(Vector3 v) { if (Native is not null && !Refused("angular velocity", v) && (Vector3)Native.AngularVelocity != v) Native.AngularVelocity = v; }
 
     private void AddForceCore(Vector3 force, Vector3? point, ForceMode mode)
     {
-        if (Native is null || _isKinematic) return;
+        if (Native is null || _isKinematic || Refused("force", force) || (point is { } at && Refused("force point", at))) return;
         var torque = point is { } p ? Vector3.Cross(p - WorldCenterOfMass, force) : Vector3.Zero;
         switch (mode)
         {
@@ -27,7 +27,7 @@ public sealed partial class Rigidbody
 
     private void AddTorqueCore(Vector3 torque, ForceMode mode)
     {
-        if (Native is null || _isKinematic) return;
+        if (Native is null || _isKinematic || Refused("torque", torque)) return;
         switch (mode)
         {
             case ForceMode.Force: AddContinuous(Vector3.Zero, torque); break;

@@ -20,7 +20,7 @@ public sealed partial class Rigidbody
 
     internal void SyncPoseToBody()
     {
-        if (Native is null) return;
+        if (Native is null || RefusedPose(Transform.Position, Transform.Rotation)) return;
         Native.Position = BodyPosition();
         Native.Orientation = Transform.Rotation;
         _lastWrittenPose = Transform.LocalToWorld;
@@ -28,6 +28,7 @@ public sealed partial class Rigidbody
         // A teleport is not drawn as a slide from the old place.
         _stepPosition = _previousStepPosition = Transform.Position;
         _stepRotation = _previousStepRotation = Transform.Rotation;
+        RecordSoundState();
     }
 
     /// <summary>The object takes the body's pose (after each fixed step, and before one for the step's code).</summary>

@@ -11,22 +11,33 @@ namespace SirenRush.Platform;
 /// <item><b>High</b>: sun and lamps per pixel, the sun's highlights on shiny materials, fog, detailed
 /// round meshes, the full far clip, and smoothed (multisampled) edges.</item>
 /// </list>
-/// The window asks for a multisampled surface when it opens; only high quality draws with it (where the
-/// system gave one), since smoothing edges costs a software renderer more than all the lighting.
+/// The window asks for a multisampled surface when it opens only where high quality is wanted and the
+/// renderer can afford it, since smoothing edges costs a software renderer more than all the lighting.
 /// </summary>
 public sealed class QualitySettings
 {
     public static readonly string[] Names = ["Low", "Medium", "High"];
     private int _level = 1;
+    private int _startLevel = 1;
 
     public int Level
     {
         get => _level;
-        set => _level = Math.Clamp(value, 0, Names.Length - 1);
+        set => _level = Clamp(value);
+    }
+
+    /// <summary>The level to play at while the player has chosen none: Medium, lower where the window host finds
+    /// that the renderer cannot afford it. Setting it moves <see cref="Level"/> there too.</summary>
+    public int StartLevel
+    {
+        get => _startLevel;
+        set => _level = _startLevel = Clamp(value);
     }
 
     /// <summary>What the current level draws.</summary>
     public QualityProfile Profile => QualityProfile.ForLevel(_level);
+
+    private static int Clamp(int level) => Math.Clamp(level, 0, Names.Length - 1);
 }
 
 /// <summary>The drawing features of one quality level.</summary>

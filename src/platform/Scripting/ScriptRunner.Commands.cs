@@ -23,7 +23,7 @@ public sealed partial class ScriptRunner
             case "log": return Once(() => ExpectLog(a[1].Value));
             case "scene": return Once(() => ExpectScene(a[1].Value));
             case "until": return Until(Seconds(a[0]), a[1].Value, a[2].Value, a[3]);
-            case "echo": return Once(() => _engine.Log.Info($"Script: {a[0].Value}"));
+            case "echo": return Once(() => _engine.Log.Info($"Script: {ShownText.OneLine(a[0].Value, ScriptParser.MaxLineLength)}"));
             case "screenshot": return Screenshot(a[0].Value);
             case "quit": return Once(() => Finish(null));
             default: throw new ScriptFailure($"unknown command '{c.Verb}'");

@@ -13,6 +13,8 @@ public sealed partial class ScriptRunner
     /// <summary>A game-time wait fails when game time has not moved for this many real seconds.</summary>
     public const double FrozenWaitLimitSeconds = 10;
 
+    private const int MaxFailureLength = 2000;
+
     private readonly Engine _engine;
     private readonly IReadOnlyList<ScriptCommand> _commands;
     private readonly string _scriptName;
@@ -78,7 +80,8 @@ public sealed partial class ScriptRunner
             _engine.RequestQuit(0);
             return;
         }
-        Failure = $"{Position}: {failure}";
+        // Values in a failure may come from the script or the game: one line, however they read.
+        Failure = ShownText.OneLine($"{Position}: {failure}", MaxFailureLength);
         Output.WriteLine(Failure);
         _engine.Log.Error($"Script failed at {Failure}");
         _engine.RequestQuit(1);

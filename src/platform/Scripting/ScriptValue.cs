@@ -21,9 +21,9 @@ public static class ScriptValue
             case "int" when !token.Quoted && int.TryParse(token.Value, NumberStyles.Integer, Invariant, out int i): value = i; return true;
             case "float" when !token.Quoted && float.TryParse(token.Value, NumberStyles.Float, Invariant, out float f): value = f; return true;
             case "string" when token.Quoted: value = token.Value; return true;
-            case "int" or "float": error = $"'{token}' is not a{(type == "int" ? "n" : "")} {type}"; return false;
-            case "string": error = $"string values are double-quoted: \"{token.Value}\""; return false;
-            default: error = $"unknown value type '{type}' (use int, float or string)"; return false;
+            case "int" or "float": error = $"'{ShownText.OneLine(token.ToString())}' is not a{(type == "int" ? "n" : "")} {type}"; return false;
+            case "string": error = $"string values are double-quoted: \"{ShownText.OneLine(token.Value)}\""; return false;
+            default: error = $"unknown value type '{ShownText.OneLine(type)}' (use int, float or string)"; return false;
         }
     }
 

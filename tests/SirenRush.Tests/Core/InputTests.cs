@@ -37,6 +37,62 @@ public class InputTests
         Assert.False(input.BackPressed);
     }
 
+    public enum Device { Key, Mouse, Gamepad }
+
+    [Theory]
+    [InlineData(Device.Key)]
+    [InlineData(Device.Mouse)]
+    [InlineData(Device.Gamepad)]
+    public void A_press_and_release_between_two_frames_counts_once_in_the_next_frame(Device device)
+    {
+        var input = new InputState();
+        input.SetDeviceGamepad(true, new float[InputState.GamepadAxisCount], new bool[InputState.GamepadButtonCount]);
+        input.BeginFrame();
+        // Down and up again before the frame: the device holds nothing by the time the host reads it.
+        switch (device)
+        {
+            case Device.Key: input.ReportDeviceKeyPress(Key.Enter); break;
+            case Device.Mouse: input.ReportDeviceMousePress(MouseButton.Left); break;
+            case Device.Gamepad: input.ReportDeviceGamepadPress(GamepadButton.RightFaceDown); break;
+        }
+
+        var frames = new List<(bool Down, bool Held)>();
+        for (int i = 0; i < 3; i++)
+        {
+            input.BeginFrame();
+            frames.Add(device switch
+            {
+                Device.Key => (input.GetKeyDown(Key.Enter), input.GetKey(Key.Enter)),
+                Device.Mouse => (input.GetMouseButtonDown(MouseButton.Left), input.GetMouseButton(MouseButton.Left)),
+                _ => (input.GetGamepadButtonDown(GamepadButton.RightFaceDown), input.GetGamepadButton(GamepadButton.RightFaceDown)),
+            });
+            if (i == 0 && device == Device.Key) Assert.True(input.GetKeyUp(Key.Enter));   // ...and let go, in that order
+        }
+
+        Assert.Equal([(true, true), (false, false), (false, false)], frames);
+    }
+
+    [Fact]
+    public void A_mouse_click_quicker_than_a_frame_still_clicks_the_button_once()
+    {
+        using var t = new TestEngine();
+        int clicks = 0;
+        t.Load(_ =>
+        {
+            var canvas = Canvas.Create("Canvas");
+            var rect = UiRect.Create(canvas.Transform, "Play").At(UiAnchor.Center, Vector2.Zero, new Vector2(200, 200));
+            rect.GameObject.AddComponent<Image>();
+            rect.GameObject.AddComponent<Button>(b => b.AddListener(() => clicks++));
+        });
+        t.Engine.Input.SetDeviceMouse(new Vector2(640, 360), left: false, right: false, middle: false, wheel: 0);
+        t.Frames(1);
+
+        t.Engine.Input.ReportDeviceMousePress(MouseButton.Left);
+        t.Frames(3);
+
+        Assert.Equal(1, clicks);
+    }
+
     [Fact]
     public void On_a_simulated_phone_the_mouse_is_a_finger_and_a_tap_clicks_once()
     {

@@ -170,6 +170,25 @@ public sealed class MissionControlsTests : IDisposable
     }
 
     [Fact]
+    public void WhileTheRefuelOfferIsOpenTheLevelsKeysDoNothingBehindIt()
+    {
+        Running();
+        _scene.Click(N.RefuelButton);
+
+        foreach (var key in new[] { Key.Escape, Key.R, Key.LeftShift, Key.F }) _scene.Tap(key);
+
+        Assert.True(_scene.Shown(N.RefuelOffer));
+        Assert.False(_scene.Shown(N.PauseDialog));
+        Assert.DoesNotContain("in reset", _scene.Test.LogMessages);
+        Assert.False(_scene.Level.isFire);
+        Assert.True(_scene.SelectedBody.IsKinematic);   // still held for the offer, not released by a reset
+
+        _scene.Click(N.NoThanksButton);
+        _scene.Tap(Key.Escape);
+        Assert.True(_scene.Shown(N.PauseDialog));
+    }
+
+    [Fact]
     public void HomeShowsTheLoadingOverlayAndLeavesForTheMenu()
     {
         _scene.Test.Scenes.Register("Main Menu", _ => { });

@@ -25,18 +25,21 @@ internal sealed class DesktopSession : IDisposable
     private readonly Stopwatch _frameClock = new();
     private double _lastFrameSeconds = FallbackFrameSeconds;
 
-    public DesktopSession(Engine engine)
+    public DesktopSession(Engine engine, WindowSurface surface)
     {
         _engine = engine;
         _textures = new GpuTextureCache(engine.Log);
         _targets = new GpuRenderTargetCache(engine.Log);
-        _scene = new SceneRenderer(_textures, _targets, engine.Log);
+        _scene = new SceneRenderer(_textures, _targets, surface, engine.Log);
         _fonts = new UiFonts(engine.Log);
         _ui = new UiPainter(_textures, _targets, _fonts);
     }
 
     /// <summary>When set, each frame advances the game by this many seconds, not by the time it took.</summary>
     public double? FixedFrameSeconds { get; init; }
+
+    /// <summary>Frames drawn and shown so far: a run that shows none has not run at all.</summary>
+    public long FramesDrawn { get; private set; }
 
     /// <summary>Runs frames until the window closes or the game quits; returns the game's exit code.</summary>
     public int RunUntilClosed()
@@ -102,6 +105,7 @@ internal sealed class DesktopSession : IDisposable
         start = Stopwatch.GetTimestamp();
         EndDrawing();
         phases.Add(FramePhase.RasterAndSwap, start);
+        FramesDrawn++;
     }
 
     private void DrawUi()

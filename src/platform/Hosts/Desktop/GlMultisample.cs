@@ -3,11 +3,11 @@ using System.Runtime.InteropServices;
 namespace SirenRush.Platform;
 
 /// <summary>
-/// Switches multisampled edges on and off for the window's multisampled surface. The window library
-/// only asks for multisampling when the window opens; turning it off per frame keeps the cost away
-/// from low and medium quality, where a software renderer spends most of its frame on it. Calls the
-/// system's OpenGL directly (the library has no switch for it); if that library cannot be found the
-/// setting stays as the window opened.
+/// Switches multisampled edges on and off for a window whose surface has samples (see <see cref="WindowSurface"/>).
+/// The window library only asks for multisampling when the window opens; turning it off per frame keeps
+/// its cost away from low and medium quality when the player lowers the quality later. Calls the system's
+/// OpenGL directly (the library has no switch for it); if that library cannot be found the setting stays
+/// as the window opened.
 /// </summary>
 internal static unsafe class GlMultisample
 {

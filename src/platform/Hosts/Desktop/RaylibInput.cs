@@ -4,7 +4,12 @@ using static Raylib_cs.Raylib;
 
 namespace SirenRush.Platform;
 
-/// <summary>Copies the window's keyboard, mouse, touch and first-gamepad state into the engine's input, once per frame before the frame runs.</summary>
+/// <summary>
+/// Copies the window's keyboard, mouse, touch and first-gamepad state into the engine's input, once per frame
+/// before the frame runs, with the key presses the window queued since the last frame: a key pressed and let go
+/// between two frames is then still seen once. (The window library queues key presses only; its mouse and
+/// gamepad buttons are read as they stand at the frame.)
+/// </summary>
 internal sealed class RaylibInput
 {
     private const int Gamepad = 0;
@@ -27,6 +32,7 @@ internal sealed class RaylibInput
 
     private void ReadKeys(InputState input)
     {
+        for (int key = GetKeyPressed(); key != 0; key = GetKeyPressed()) input.ReportDeviceKeyPress((Key)key);
         _held.Clear();
         foreach (var key in AllKeys)
             if (IsKeyDown((Rl.KeyboardKey)(int)key)) _held.Add(key);

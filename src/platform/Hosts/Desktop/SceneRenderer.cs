@@ -26,11 +26,13 @@ internal sealed class SceneRenderer : IDisposable
     private readonly RenderQueue _queue = new();
     private readonly DrawBatchList _batches = new();
     private readonly SceneLamps _lamps = new();
+    private readonly WindowSurface _surface;
     private Rl.Material _fallbackMaterial;
 
-    public SceneRenderer(GpuTextureCache textures, GpuRenderTargetCache targets, DebugLog log)
+    public SceneRenderer(GpuTextureCache textures, GpuRenderTargetCache targets, WindowSurface surface, DebugLog log)
     {
         _textures = textures;
+        _surface = surface;
         _targets = targets;
         _vertexLit = SceneShader.Load("low quality", SceneShaderSources.VertexLit, log);
         _pixelLit = SceneShader.Load("medium quality", SceneShaderSources.PixelLit, log);
@@ -74,7 +76,7 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawView(Engine engine, Camera camera, int width, int height, InstanceBuffer instances)
     {
         var quality = engine.Quality.Profile;
-        GlMultisample.Set(quality.Multisample);
+        GlMultisample.Set(quality.Multisample && _surface.CanSmoothEdges);
         var view = RenderView.For(camera, (float)width / height, quality);
         _queue.Build(engine, view);
 

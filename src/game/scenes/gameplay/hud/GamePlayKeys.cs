@@ -9,6 +9,8 @@ namespace SirenRush.Scenes.Gameplay;
 /// while driving, R resets the car to the start point, Left Shift held boosts, F held fires the turret, and
 /// S, Down or Space light the brake lights while held (the car's own keys do the braking).
 /// Enter is left to the focused button when a button has keyboard focus, so one press never counts twice.
+/// While a dialog is open only its own keys act: nothing reaches the level behind it (the refuel offer takes
+/// its buttons only, so Escape and R do nothing there).
 /// </summary>
 public sealed class GamePlayKeys : Component
 {
@@ -19,33 +21,45 @@ public sealed class GamePlayKeys : Component
     protected override void Update()
     {
         if (!IsAlive(level)) return;
-        if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KpEnter)) Accept(level);
-        if (Input.GetKeyDown(Key.Escape)) PauseOrResume(level);
-        HoldKeys(level);
+        var dialog = OpenDialog(level);
+        if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KpEnter)) Accept(level, dialog);
+        if (Input.GetKeyDown(Key.Escape)) PauseOrResume(level, dialog);
+        HoldKeys(level, dialog);
     }
 
-    private void Accept(gamePlayScript level)
+    /// <summary>The dialog that has the keys: the topmost one shown, or null when none covers the level.</summary>
+    private static GameObject? OpenDialog(gamePlayScript level)
     {
-        if (Engine.Current.Ui.Focused is not null) return;
-        if (Shown(level.cutScene)) level.tutorialButton();
-        else if (Shown(level.tutorial)) level.tutorialEnd();
-        else if (Shown(level.ObjectiveDialougeBox)) level.OKObjectiveDialouge();
+        if (Shown(level.cutScene)) return level.cutScene;
+        if (Shown(level.tutorial)) return level.tutorial;
+        if (Shown(level.ObjectiveDialougeBox)) return level.ObjectiveDialougeBox;
+        if (Shown(level.watchAdFreeCash)) return level.watchAdFreeCash;
+        if (Shown(level.PauseDialougeBox)) return level.PauseDialougeBox;
+        return null;
     }
 
-    private static void PauseOrResume(gamePlayScript level)
+    private static void Accept(gamePlayScript level, GameObject? dialog)
     {
-        if (Shown(level.PauseDialougeBox)) level.Pause_ResumeButtonClicked();
-        else if (Driving(level)) level.PauseButtonClicked();
+        if (dialog is null || Engine.Current.Ui.Focused is not null) return;
+        if (dialog == level.cutScene) level.tutorialButton();
+        else if (dialog == level.tutorial) level.tutorialEnd();
+        else if (dialog == level.ObjectiveDialougeBox) level.OKObjectiveDialouge();
     }
 
-    private void HoldKeys(gamePlayScript level)
+    private static void PauseOrResume(gamePlayScript level, GameObject? dialog)
+    {
+        if (dialog is not null && dialog == level.PauseDialougeBox) level.Pause_ResumeButtonClicked();
+        else if (dialog is null && Driving(level)) level.PauseButtonClicked();
+    }
+
+    private void HoldKeys(gamePlayScript level, GameObject? dialog)
     {
         // Letting go always reaches the level, so a key released over a dialog never leaves boost or fire stuck.
         if (Input.GetKeyUp(Key.LeftShift)) level.NosUp();
         if (Input.GetKeyUp(Key.F)) level.fireOff();
         bool braking = Input.GetKey(Key.S) || Input.GetKey(Key.Down) || Input.GetKey(Key.Space);
         if (!braking && _brakeLit) { _brakeLit = false; level.brakeUp(); }
-        if (!Driving(level)) return;
+        if (dialog is not null || !Driving(level)) return;
         if (Input.GetKeyDown(Key.R)) level.resetPos();
         if (Input.GetKeyDown(Key.LeftShift)) level.NosDown();
         if (Input.GetKeyDown(Key.F)) level.fireOn();

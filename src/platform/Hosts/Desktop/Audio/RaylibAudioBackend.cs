@@ -25,6 +25,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
         try
         {
             if (IsAudioDeviceReady()) { IsAvailable = true; return; }   // opened by someone else: theirs to close
+            AlsaMessages.Silence();
             InitAudioDevice();
             IsAvailable = _ownsDevice = IsAudioDeviceReady();
         }
