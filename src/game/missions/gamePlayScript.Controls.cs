@@ -93,6 +93,7 @@ public sealed partial class gamePlayScript
         var car = SelectedCar();
         FreezeSelectedCar(true);
         PlaceAtStart(car?.Transform, level);
+        StopSelectedCar();   // put back at rest, not with the speed it had
         FreezeSelectedCar(false);
         Log.Info("in reset");
     }
@@ -168,12 +169,21 @@ public sealed partial class gamePlayScript
         return null;
     }
 
-    /// <summary>A frozen car stops where it is and ignores every force until it is released.</summary>
+    /// <summary>A frozen car stops where it is and ignores every force until it is released; then it drives on at the speed it had.</summary>
     private void FreezeSelectedCar(bool frozen)
     {
-        if (SelectedCar() is not { } car) return;
-        if ((car.GetComponent<Rigidbody>() ?? car.GetComponentInChildren<Rigidbody>()) is { } body) body.IsKinematic = frozen;
+        if (SelectedBody() is { } body) body.IsKinematic = frozen;
     }
+
+    private void StopSelectedCar()
+    {
+        if (SelectedBody() is not { } body) return;
+        body.Velocity = System.Numerics.Vector3.Zero;
+        body.AngularVelocity = System.Numerics.Vector3.Zero;
+    }
+
+    private Rigidbody? SelectedBody() =>
+        SelectedCar() is { } car ? car.GetComponent<Rigidbody>() ?? car.GetComponentInChildren<Rigidbody>() : null;
 
     private NosHolder? SelectedNos()
     {
