@@ -28,13 +28,35 @@ public sealed partial class PhysicsWorld
     {
         public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
         {
-            if (shapeA is ColliderShape a && shapeB is ColliderShape b && (a.Collider.IsTrigger || b.Collider.IsTrigger))
+            if (shapeA is ColliderShape a && shapeB is ColliderShape b)
             {
-                if (penetration >= 0f) world.RecordOverlap(a, b);
-                return false;
+                if (a.Collider.IsTrigger || b.Collider.IsTrigger)
+                {
+                    if (penetration >= 0f) world.RecordOverlap(a, b);
+                    return false;
+                }
+                if (PassEachOther(a.Collider, b.Collider)) return false;
             }
             return world._defaultNarrowPhase.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
         }
+    }
+
+    /// <summary>
+    /// Bodies on set paths pass through the fixed world and each other. Such pairs are left out before their shapes
+    /// are tested; the same rule after the test covers a pair the solver already held when a body joined its path.
+    /// </summary>
+    private sealed class RailsFilter : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
+            proxyA is not ColliderShape a || proxyB is not ColliderShape b || a.Collider.IsTrigger || b.Collider.IsTrigger
+            || !PassEachOther(a.Collider, b.Collider);
+    }
+
+    private static bool PassEachOther(Collider a, Collider b)
+    {
+        var bodyA = a.AttachedRigidbody;
+        var bodyB = b.AttachedRigidbody;
+        return bodyA is { OnRails: true } ? bodyB is null || bodyB.OnRails : bodyB is { OnRails: true } && bodyA is null;
     }
 
     private void RecordOverlap(ColliderShape a, ColliderShape b)
