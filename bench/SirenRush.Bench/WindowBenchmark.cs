@@ -52,6 +52,22 @@ public static class WindowBenchmark
         return 0;
     }
 
+    /// <summary>The bare loop alone: the level's scene and camera path from a short game run, then the loop at each quality's draw distance.</summary>
+    public static int RunBare(double seconds)
+    {
+        if (!DesktopHost.DisplayAvailable())
+        {
+            Console.Error.WriteLine(DesktopHost.NoDisplayMessage);
+            return 1;
+        }
+        if (RunGame(0, capped: false, Math.Min(seconds, 10), capture: true).Scene is not { } scene) return 1;
+        Console.WriteLine($"bare scene: {scene.Renderers} renderers, {scene.Triangles} triangles in {scene.Cells.Count} cells of {SceneCapture.CellSize:0} m, {scene.Path.Count} camera poses");
+        for (int quality = 0; quality < QualitySettings.Names.Length; quality++)
+            Console.WriteLine($"{QualitySettings.Names[quality],-6} draw distance, bare, uncapped: " +
+                              BareBenchmark.Run(scene, seconds, scene.FarClip * QualityProfile.ForLevel(quality).DrawDistanceFraction));
+        return 0;
+    }
+
     private sealed record GameRun(FrameReport Frames, string Shares, SceneCapture? Scene);
 
     private static GameRun RunGame(int quality, bool capped, double seconds, bool capture)
