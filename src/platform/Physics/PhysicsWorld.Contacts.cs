@@ -35,7 +35,7 @@ public sealed partial class PhysicsWorld
                     if (penetration >= 0f) world.RecordOverlap(a, b);
                     return false;
                 }
-                if (PassEachOther(a.Collider, b.Collider)) return false;
+                if (PassEachOther(a.Collider, b.Collider) || world.GivesWay(a, b, pointA, normal)) return false;
             }
             return world._defaultNarrowPhase.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
         }
@@ -123,6 +123,7 @@ public sealed partial class PhysicsWorld
 
     private void DeliverContacts()
     {
+        BreakProps();
         DeliverTriggers();
         DeliverCollisions();
     }
