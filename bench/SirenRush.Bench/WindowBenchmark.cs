@@ -82,7 +82,7 @@ public static class WindowBenchmark
         // A window now and then fails to open while other programs share the virtual screen: try again.
         for (int attempt = 0; attempt < 5 && pilot?.Result is null; attempt++)
         {
-            Thread.Sleep(1000);   // the virtual screen lets go of the last window
+            if (!WindowOpens()) continue;
             DesktopHost.Run(options, engine =>
             {
                 if (!capped) SetTargetFPS(0);
@@ -91,6 +91,21 @@ public static class WindowBenchmark
         }
         Directory.Delete(dir, recursive: true);
         return pilot?.Result ?? new GameRun(default, "no frames", null);
+    }
+
+    /// <summary>
+    /// Whether a window opens now: a window the host fails to open would take the process down with it, and on a
+    /// busy virtual screen one now and then does not open at first.
+    /// </summary>
+    internal static bool WindowOpens()
+    {
+        Thread.Sleep(1000);   // the virtual screen lets go of the last window
+        SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        InitWindow(64, 64, "SirenRush benchmark");
+        bool ready = IsWindowReady();
+        if (ready) CloseWindow();
+        if (ready) Thread.Sleep(500);
+        return ready;
     }
 
     /// <summary>Plays the level on the autopilot at one quality, records the frames after the warm-up, then quits.</summary>

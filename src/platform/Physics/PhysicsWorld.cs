@@ -64,7 +64,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
     internal bool InSubstep { get; private set; }
 
     /// <summary>Which simulation step of the fixed step is running (0 first), for work done once per fixed step.</summary>
-    public int SubstepIndex { get; private set; }
+    internal int SubstepIndex { get; private set; }
 
     public int BodyCount => _bodies.Count;
     public int StaticColliderCount => _statics.Count;

@@ -10,10 +10,11 @@ namespace SirenRush.Platform;
 /// <para>
 /// Cars are solid bodies with box colliders that the system steers by velocity; on their lanes they pass
 /// through the fixed world and each other. A hard hit shoves and spins one (see <see cref="TrafficKnock"/>);
-/// it eases back onto its lane once at rest, or is replaced out of sight when wrecked or far off it. A car costs
-/// one pose per fixed step, plus two short ray probes when something other than traffic is ahead. The scene sets <see cref="Roads"/>,
-/// <see cref="CarCount"/> and <see cref="CarFactory"/> or <see cref="CarTemplates"/>; the cars are made
-/// in Start. A car's origin sits on the road (add <see cref="RideHeight"/> otherwise).
+/// it eases back onto its lane once at rest, or is replaced out of sight when wrecked or far off it. A car
+/// costs one pose per fixed step, plus two short ray probes when something other than traffic is ahead. The
+/// scene sets <see cref="Roads"/>, <see cref="CarCount"/> and <see cref="CarFactory"/> or
+/// <see cref="CarTemplates"/>; the cars are made in Start. A car's origin sits on the road (add
+/// <see cref="RideHeight"/> otherwise).
 /// </para>
 /// </summary>
 public sealed partial class TrafficSystem : Component

@@ -58,6 +58,7 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
         float dt = Time.FixedDeltaTime;
         _retargetIn -= dt;
         _replanIn -= dt;
+        _searchIn -= dt;
         if (_retargetIn <= 0f) PickTarget(body.Position);
         if (_target is null) { Cruise(); return; }
         float distance = Flat(_target.Transform.Position - body.Position).Length();
@@ -73,7 +74,7 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
     private void PickTarget(Vector3 from)
     {
         _retargetIn = RetargetSeconds;
-        SearchSceneNowAndThen();
+        if (_searchIn <= 0f) SearchScene();
         GameObject? best = null;
         float bestDistance = float.PositiveInfinity;
         bool thirsty = GetComponent<VehicleFuel>() is { Level: < LowFuel };
@@ -92,10 +93,8 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
         }
     }
 
-    private void SearchSceneNowAndThen()
+    private void SearchScene()
     {
-        _searchIn -= RetargetSeconds;
-        if (_searchIn > 0f) return;
         _searchIn = SearchSeconds;
         _targets.Clear();
         _targets.AddRange(GameObject.FindGameObjectsWithTag(LevelTags.Enemy));
