@@ -29,6 +29,13 @@ public abstract partial class Collider : Component
     /// <summary>Kilograms a body that breaks this collider away carries along for an instant (see <see cref="BreakSpeed"/>).</summary>
     public float BreakMass { get; set; } = 100f;
 
+    /// <summary>
+    /// Bounce (0..1) and friction of static geometry against what meets it: walls give a car a little bounce and let
+    /// it scrape along rather than stop it dead. A body's colliders use the body's own (a contact takes the larger).
+    /// </summary>
+    public float Restitution { get; set; } = 0.2f;
+    public float Friction { get; set; } = 0.3f;
+
     /// <summary>The body this collider is part of, or null for static world geometry.</summary>
     public Rigidbody? AttachedRigidbody { get; internal set; }
 

@@ -53,6 +53,17 @@ public sealed partial class VehicleController : Component
         }
     }
 
+    /// <summary>Some tyre slides over the ground (see <see cref="Wheel.IsSliding"/>).</summary>
+    public bool IsSliding
+    {
+        get
+        {
+            foreach (var wheel in _wheels)
+                if (wheel.IsSliding) return true;
+            return false;
+        }
+    }
+
     /// <summary>The brakes are on (foot brake, throttle against the motion, or handbrake): the brake lights.</summary>
     public bool IsBraking { get; private set; }
 
@@ -119,6 +130,7 @@ public sealed partial class VehicleController : Component
             return;
         }
         var frame = new CarFrame(body, Transform.LocalScale);
+        if (_world!.SubstepIndex == 0) _velocityBeforeStep = frame.Velocity;
         _push = _pushTorque = Vector3.Zero;
         SenseGround(body, frame, dt);
         ApplySuspension(frame);
