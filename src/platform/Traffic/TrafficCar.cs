@@ -60,8 +60,8 @@ public sealed class TrafficCar
     public TrafficKnock Knock { get; internal set; }
 
     /// <summary>The velocities the system last gave the body; a body moving otherwise has been hit.</summary>
-    internal System.Numerics.Vector3 GivenVelocity { get; set; }
-    internal System.Numerics.Vector3 GivenAngularVelocity { get; set; }
+    internal Vector3 GivenVelocity { get; set; }
+    internal Vector3 GivenAngularVelocity { get; set; }
 
     /// <summary>Seconds since the hit, and seconds it has lain still since.</summary>
     internal float KnockSeconds { get; set; }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace SirenRush.Platform;
 
 public sealed partial class TrafficSystem
@@ -62,6 +64,6 @@ public sealed partial class TrafficSystem
         car.Sample(0f, out var position, out var direction);
         position.Y += RideHeight;
         car.Body.Teleport(position, Facing(direction));
-        GiveVelocities(car, System.Numerics.Vector3.Zero, System.Numerics.Vector3.Zero);
+        GiveVelocities(car, Vector3.Zero, Vector3.Zero);
     }
 }
