@@ -8,7 +8,7 @@ namespace SirenRush.Bench;
 
 /// <summary>
 /// Straight-line figures of every car tune on flat ground, headless: the top speed it levels at, the time from
-/// a standstill to 100 km/h, and the distance it needs to stop from 100 km/h with the brake full on; for the
+/// a standstill to 50 and to 100 km/h, and the distance it needs to stop from 100 km/h with the brake full on; for the
 /// player cars, the top speed and the time to 100 km/h again with every garage upgrade bought.
 /// </summary>
 public static class CarBenchmark
@@ -20,8 +20,8 @@ public static class CarBenchmark
 
     public static void Run()
     {
-        Console.WriteLine("car                | top speed km/h | 0-100 km/h s | 100-0 km/h m | tuned top km/h | upgraded: top km/h | 0-100 km/h s");
-        Console.WriteLine("-------------------|----------------|--------------|--------------|----------------|--------------------|-------------");
+        Console.WriteLine("car                | top speed km/h | 0-50 km/h s | 0-100 km/h s | 100-0 km/h m | tuned top km/h | upgraded: top km/h | 0-100 km/h s");
+        Console.WriteLine("-------------------|----------------|-------------|--------------|--------------|----------------|--------------------|-------------");
         var timer = Stopwatch.StartNew();
         long steps = 0;
         for (int i = 0; i < CarRoster.CarCount; i++)
@@ -50,16 +50,16 @@ public static class CarBenchmark
     private static void Print(string name, VehicleTuning tuning, Result run, Result? upgraded)
     {
         string upgradedTop = upgraded is null ? "-" : upgraded.TopSpeedKmh.ToString("0.0");
-        string upgraded100 = upgraded is null ? "-" : ZeroTo100(upgraded);
+        string upgraded100 = upgraded is null ? "-" : Seconds(upgraded.ZeroTo100);
         // A car that never reaches 100 km/h (traffic) has neither of the 100 km/h figures.
         string braking = float.IsNaN(run.ZeroTo100) ? "-" : run.BrakingDistance.ToString("0.0");
-        Console.WriteLine($"{name,-18} | {run.TopSpeedKmh,14:0.0} | {ZeroTo100(run),12} | {braking,12} | {tuning.MaxSpeedKmh,14:0} | " +
-                          $"{upgradedTop,18} | {upgraded100,12}");
+        Console.WriteLine($"{name,-18} | {run.TopSpeedKmh,14:0.0} | {Seconds(run.ZeroTo50),11} | {Seconds(run.ZeroTo100),12} | {braking,12} | " +
+                          $"{tuning.MaxSpeedKmh,14:0} | {upgradedTop,18} | {upgraded100,12}");
     }
 
-    private static string ZeroTo100(Result run) => float.IsNaN(run.ZeroTo100) ? "-" : run.ZeroTo100.ToString("0.00");
+    private static string Seconds(float time) => float.IsNaN(time) ? "-" : time.ToString("0.00");
 
-    private sealed record Result(float TopSpeedKmh, float ZeroTo100, float BrakingDistance, long Steps);
+    private sealed record Result(float TopSpeedKmh, float ZeroTo50, float ZeroTo100, float BrakingDistance, long Steps);
 
     /// <summary>Full throttle until the speed levels, ease down to 100 km/h, then the brake full on until it stands.</summary>
     private sealed class TestDriver : IVehicleDriver
@@ -69,7 +69,7 @@ public static class CarBenchmark
         private Phase _phase;
         private float _time, _levelCheckAt, _levelCheckSpeed;
         private Vector3 _brakeStart;
-        public float ZeroTo100 = float.NaN, TopSpeed, BrakingDistance = float.NaN;
+        public float ZeroTo50 = float.NaN, ZeroTo100 = float.NaN, TopSpeed, BrakingDistance = float.NaN;
         public long Steps;
         public bool Finished => _phase == Phase.Done;
 
@@ -81,6 +81,7 @@ public static class CarBenchmark
             switch (_phase)
             {
                 case Phase.Accelerate:
+                    if (float.IsNaN(ZeroTo50) && speed >= 50f) ZeroTo50 = _time;
                     if (float.IsNaN(ZeroTo100) && speed >= 100f) ZeroTo100 = _time;
                     TopSpeed = MathF.Max(TopSpeed, speed);
                     if (_time >= _levelCheckAt + 3f)
@@ -120,7 +121,7 @@ public static class CarBenchmark
             while (!driver.Finished && driver.Steps < 20_000) engine.RunFrame(HeadlessHost.FrameSeconds);
         }
         Directory.Delete(dir, recursive: true);
-        return new Result(driver.TopSpeed, driver.ZeroTo100, driver.BrakingDistance, driver.Steps);
+        return new Result(driver.TopSpeed, driver.ZeroTo50, driver.ZeroTo100, driver.BrakingDistance, driver.Steps);
     }
 
     /// <summary>A long static slab with the car on it, facing −Z, driven by <paramref name="driver"/>.</summary>

@@ -26,7 +26,7 @@ public static partial class LoadsBenchmark
             Console.Error.WriteLine("the game is not built: dotnet build -c Release src/game");
             return 1;
         }
-        bool window = DesktopHost.DisplayAvailable();
+        bool window = DesktopHost.WhyNoWindow() is null;
         Console.WriteLine($"{(window ? "in the window" : "headless")}, {Processes} processes, level 20; ms from the switch to the first shown frame");
         var runs = new List<List<SceneLoadTime>>();
         for (int i = 0; i < Processes; i++)

@@ -22,9 +22,9 @@ public static class WindowBenchmark
 
     public static int Run(double seconds)
     {
-        if (!DesktopHost.DisplayAvailable())
+        if (DesktopHost.WhyNoWindow() is { } why)
         {
-            Console.Error.WriteLine(DesktopHost.NoDisplayMessage);
+            Console.Error.WriteLine($"cannot open a window: {why}");
             return 1;
         }
         Console.WriteLine($"level {Level} on the autopilot, {DesktopHost.WindowWidth}x{DesktopHost.WindowHeight}, {seconds:0} s a run after {WarmupSeconds:0} s of warm-up");
@@ -55,9 +55,9 @@ public static class WindowBenchmark
     /// <summary>The bare loop alone: the level's scene and camera path from a short game run, then the loop at each quality's draw distance.</summary>
     public static int RunBare(double seconds)
     {
-        if (!DesktopHost.DisplayAvailable())
+        if (DesktopHost.WhyNoWindow() is { } why)
         {
-            Console.Error.WriteLine(DesktopHost.NoDisplayMessage);
+            Console.Error.WriteLine($"cannot open a window: {why}");
             return 1;
         }
         if (RunGame(0, capped: false, Math.Min(seconds, 10), capture: true).Scene is not { } scene) return 1;

@@ -48,12 +48,12 @@ public sealed class NosHolder : Component
         else if (fov < minFOV) SetView(minFOV);
     }
 
-    private float? View() => IsAlive(mainCam) ? mainCam.FieldOfView : null;
+    private float? View() => !IsAlive(mainCam) ? null : mainCam.GetComponent<VehicleCamera>() is { } chase ? chase.FieldOfView : mainCam.FieldOfView;
 
-    /// <summary>A chase camera eases its view to its own angle: it is told the same angle so the two agree.</summary>
+    /// <summary>A chase camera eases its view to its own angle (widened further with speed): the boost sets that angle.</summary>
     private void SetView(float fov)
     {
-        mainCam!.FieldOfView = fov;
-        if (mainCam.GetComponent<VehicleCamera>() is { } chase) chase.FieldOfView = fov;
+        if (mainCam!.GetComponent<VehicleCamera>() is { } chase) chase.FieldOfView = fov;
+        else mainCam.FieldOfView = fov;
     }
 }

@@ -20,6 +20,7 @@ public sealed class SmoothFollowCSharp1 : Component
     public GameObject? tempObj;
 
     private bool _cut;
+    private readonly ChaseCameraView _view = new();
 
     /// <summary>A view switched on starts behind the car rather than flying in from where it was left.</summary>
     protected override void OnEnable() => _cut = true;
@@ -31,15 +32,19 @@ public sealed class SmoothFollowCSharp1 : Component
         target = IsAlive(tempObj) ? tempObj.Transform : null;
         if (target is null) return;
         FollowCameraStep.Follow(Transform, target, 0f, distance, height, heightDamping, rotationDamping, Time.DeltaTime, _cut);
+        KeepInFrontOfWalls(target, _cut);
         _cut = false;
-        KeepInFrontOfWalls(target);
     }
 
-    /// <summary>In a narrow street the camera comes in front of the wall behind the car instead of looking at its inside.</summary>
-    private void KeepInFrontOfWalls(Transform car)
+    /// <summary>
+    /// In a narrow street the camera slides in front of the wall behind the car instead of looking at its inside;
+    /// poles and other thin props never pull it in.
+    /// </summary>
+    private void KeepInFrontOfWalls(Transform car, bool cut)
     {
         var look = car.Position + Vector3.UnitY * LookHeight;
-        var place = VehicleCamera.InFrontOfWalls(look, Transform.Position, car);
+        var body = car.GameObject.GetComponentInParent<Rigidbody>() ?? car.GameObject.GetComponent<Rigidbody>();
+        var place = _view.Place(look, Transform.Position, body, Time.DeltaTime, snap: cut);
         if (place == Transform.Position) return;
         Transform.Position = place;
         Transform.LookAt(car.Position);

@@ -6,6 +6,9 @@ namespace SirenRush.Missions;
 // The level's buttons. Each handler is bound to a control of the level scene.
 public sealed partial class gamePlayScript
 {
+    /// <summary>What the player is told when the car was put back on the road without asking.</summary>
+    public const string BackOnTheRoadToast = "Back on the road";
+
     /// <summary>Starts the level (or free drive): the clock runs and the driving controls show.</summary>
     public void OKObjectiveDialouge()
     {
@@ -93,8 +96,16 @@ public sealed partial class gamePlayScript
         var car = SelectedCar();
         FreezeSelectedCar(true);
         PlaceAtStart(car?.Transform, level);
+        StopSelectedCar();   // put back at rest, not with the speed it had
         FreezeSelectedCar(false);
         Log.Info("in reset");
+    }
+
+    /// <summary>The car was put back on the road on its own: the reset button's fade, and a word why.</summary>
+    public void BackOnTheRoad()
+    {
+        PlayFade();
+        Engine.Current.Device.ShowToast(BackOnTheRoadToast);
     }
 
     public void fireOn()
@@ -168,12 +179,21 @@ public sealed partial class gamePlayScript
         return null;
     }
 
-    /// <summary>A frozen car stops where it is and ignores every force until it is released.</summary>
+    /// <summary>A frozen car stops where it is and ignores every force until it is released; then it drives on at the speed it had.</summary>
     private void FreezeSelectedCar(bool frozen)
     {
-        if (SelectedCar() is not { } car) return;
-        if ((car.GetComponent<Rigidbody>() ?? car.GetComponentInChildren<Rigidbody>()) is { } body) body.IsKinematic = frozen;
+        if (SelectedBody() is { } body) body.IsKinematic = frozen;
     }
+
+    private void StopSelectedCar()
+    {
+        if (SelectedBody() is not { } body) return;
+        body.Velocity = System.Numerics.Vector3.Zero;
+        body.AngularVelocity = System.Numerics.Vector3.Zero;
+    }
+
+    private Rigidbody? SelectedBody() =>
+        SelectedCar() is { } car ? car.GetComponent<Rigidbody>() ?? car.GetComponentInChildren<Rigidbody>() : null;
 
     private NosHolder? SelectedNos()
     {

@@ -39,6 +39,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         };
         _defaultNarrowPhase = Native.NarrowPhaseFilter ?? new TriangleEdgeCollisionFilter();
         Native.NarrowPhaseFilter = new TriggerFilter(this);
+        Native.BroadPhaseFilter = new RailsFilter();
         _rayPre = RayPreFilter;
     }
 

@@ -14,6 +14,7 @@ public sealed partial class Rigidbody
     private float _angularDamping = 0.3f;
     private float _friction = 0.5f;
     private float _restitution;
+    private Vector3 _heldVelocity, _heldAngularVelocity;   // the motion a frozen body gets back when released
 
     private readonly List<Collider> _colliders = new();
     private Vector3 _pendingForce, _pendingTorque;
@@ -125,11 +126,23 @@ public sealed partial class Rigidbody
     private void ApplyMotionType()
     {
         if (Native is null) return;
-        // Freezing stops the car where it is; releasing it leaves it at rest.
-        Native.Velocity = JVector.Zero;
-        Native.AngularVelocity = JVector.Zero;
+        // Freezing stops the car where it is and keeps its motion; releasing it gives that motion back, so a
+        // pause at full speed resumes at full speed.
+        if (_isKinematic)
+        {
+            _heldVelocity = Native.Velocity;
+            _heldAngularVelocity = Native.AngularVelocity;
+            Native.Velocity = JVector.Zero;
+            Native.AngularVelocity = JVector.Zero;
+        }
         Native.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-        if (!_isKinematic) ApplyMass();
+        if (!_isKinematic)
+        {
+            ApplyMass();
+            Native.Velocity = _heldVelocity;
+            Native.AngularVelocity = _heldAngularVelocity;
+            _heldVelocity = _heldAngularVelocity = Vector3.Zero;
+        }
         SnapDrawnPose();
     }
 

@@ -8,9 +8,21 @@ public sealed partial class Rigidbody
 {
     private Vector3 GetVelocity() => Native is null ? Vector3.Zero : (Vector3)Native.Velocity;
     private Vector3 GetAngularVelocity() => Native is null ? Vector3.Zero : (Vector3)Native.AngularVelocity;
-    // Setting a velocity also updates the solver's broad phase: the same value again is left alone.
-    private void SetVelocity(Vector3 v) { if (Native is not null && !Refused("velocity", v) && (Vector3)Native.Velocity != v) Native.Velocity = v; }
-    private void SetAngularVelocity(Vector3 v) { if (Native is not null && !Refused("angular velocity", v) && (Vector3)Native.AngularVelocity != v) Native.AngularVelocity = v; }
+    // Setting a velocity also updates the solver's broad phase: the same value again is left alone. A velocity
+    // set on a frozen body is also the one it leaves with (a car put back at rest stays at rest).
+    private void SetVelocity(Vector3 v)
+    {
+        if (Refused("velocity", v)) return;
+        if (_isKinematic) _heldVelocity = v;
+        if (Native is not null && (Vector3)Native.Velocity != v) Native.Velocity = v;
+    }
+
+    private void SetAngularVelocity(Vector3 v)
+    {
+        if (Refused("angular velocity", v)) return;
+        if (_isKinematic) _heldAngularVelocity = v;
+        if (Native is not null && (Vector3)Native.AngularVelocity != v) Native.AngularVelocity = v;
+    }
 
     private void AddForceCore(Vector3 force, Vector3? point, ForceMode mode)
     {

@@ -6,7 +6,7 @@ namespace SirenRush.Platform;
 /// A simulated body on a scene object, made of the colliders on this object and its children. The
 /// physics step moves the object; moving the object from code teleports the body. Units: metres,
 /// kilograms, seconds, m/s, rad/s. A kinematic body stops being pushed: it moves only at the velocity
-/// it is given and ignores forces and gravity; making it dynamic again releases it.
+/// it is given and ignores forces and gravity; making it dynamic again releases it with the motion it had.
 /// </summary>
 public sealed partial class Rigidbody : Component
 {
@@ -22,8 +22,17 @@ public sealed partial class Rigidbody : Component
     /// <summary>Angular velocity in world space, rad/s.</summary>
     public Vector3 AngularVelocity { get => GetAngularVelocity(); set => SetAngularVelocity(value); }
 
-    /// <summary>Frozen: not pushed by contacts, forces or gravity; moves only at its set velocity.</summary>
+    /// <summary>
+    /// Frozen: not pushed by contacts, forces or gravity; moves only at its set velocity (none when frozen). Released,
+    /// it moves on with the velocity it had when frozen, or the one last set while frozen.
+    /// </summary>
     public bool IsKinematic { get => _isKinematic; set { if (_isKinematic == value) return; _isKinematic = value; ApplyMotionType(); } }
+
+    /// <summary>
+    /// On a set path (a traffic car driving its lane): the body meets neither the fixed world nor other bodies on set
+    /// paths, as a frozen one would not, but anything else that hits it pushes it as a solid. Code moves it by velocity.
+    /// </summary>
+    public bool OnRails { get; set; }
 
     public bool UseGravity { get => _useGravity; set { _useGravity = value; ApplyGravity(); } }
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace SirenRush.Platform;
 
 public sealed partial class TrafficSystem
@@ -58,10 +60,10 @@ public sealed partial class TrafficSystem
         car.Speed = 0f;
         car.WaitingSeconds = 0f;
         car.BlockedBy = null;
+        Settle(car);
         car.Sample(0f, out var position, out var direction);
         position.Y += RideHeight;
         car.Body.Teleport(position, Facing(direction));
-        car.Body.Velocity = System.Numerics.Vector3.Zero;
-        car.Body.AngularVelocity = System.Numerics.Vector3.Zero;
+        GiveVelocities(car, Vector3.Zero, Vector3.Zero);
     }
 }

@@ -53,6 +53,17 @@ public sealed partial class VehicleController : Component
         }
     }
 
+    /// <summary>Some tyre slides over the ground (see <see cref="Wheel.IsSliding"/>).</summary>
+    public bool IsSliding
+    {
+        get
+        {
+            foreach (var wheel in _wheels)
+                if (wheel.IsSliding) return true;
+            return false;
+        }
+    }
+
     /// <summary>The brakes are on (foot brake, throttle against the motion, or handbrake): the brake lights.</summary>
     public bool IsBraking { get; private set; }
 
@@ -98,9 +109,14 @@ public sealed partial class VehicleController : Component
     {
         LastCommand = AskDriver();
         TurnSteering(Time.FixedDeltaTime);
+        MeasureLean(Time.FixedDeltaTime);
     }
 
-    protected override void LateUpdate() => UpdateWheelVisuals(Time.DeltaTime);
+    protected override void LateUpdate()
+    {
+        UpdateWheelVisuals(Time.DeltaTime);
+        UpdateBodyLean(Time.DeltaTime);
+    }
 
     private DriveCommand AskDriver()
     {
@@ -119,12 +135,14 @@ public sealed partial class VehicleController : Component
             return;
         }
         var frame = new CarFrame(body, Transform.LocalScale);
+        if (_world!.SubstepIndex == 0) _velocityBeforeStep = frame.Velocity;
         _push = _pushTorque = Vector3.Zero;
         SenseGround(body, frame, dt);
         ApplySuspension(frame);
         ApplyAntiRoll(frame);
         var plan = PlanDrive(Vector3.Dot(frame.Velocity, frame.Forward));
         ApplyTyres(body, frame, plan, dt);
+        HoldSlide(body, frame, plan, dt);
         ApplyAir(body, frame);
         body.AddForce(_push);
         body.AddTorque(_pushTorque);

@@ -45,7 +45,7 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal((2, 1), (level.hitCount, level.badgesCount));
         Assert.Equal(1, replay.Game.Engine.Prefs.GetInt("Stars"));
         var car = vehicleManagerScript.selectedCar!.GetComponent<Rigidbody>()!.Position;
-        Assert.Equal(new Vector3(-25.29687f, 0.00010353327f, 276.811f), car);
+        Assert.Equal(new Vector3(-281.06998f, 0.00017777085f, -211.9998f), car);
     }
 
     /// <summary>SIRENRUSH_RECORD_REPLAY=$PWD/scripts/level1-autopilot.replay dotnet test tests/SirenRush.Tests --filter RecordThePinnedReplayAgain</summary>
@@ -55,7 +55,7 @@ public sealed class ReplayTests : IDisposable
         string target = Environment.GetEnvironmentVariable("SIRENRUSH_RECORD_REPLAY") ?? throw new InvalidOperationException("no target");
         int level = int.Parse(Environment.GetEnvironmentVariable("SIRENRUSH_RECORD_LEVEL") ?? "1");
         int car = int.Parse(Environment.GetEnvironmentVariable("SIRENRUSH_RECORD_CAR") ?? "0");
-        ReplayRig.Record(target, level, car, maxSeconds: 150);
+        ReplayRig.Record(target, level, car, maxSeconds: 200);
     }
 }
 

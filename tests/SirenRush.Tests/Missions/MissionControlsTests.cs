@@ -47,16 +47,36 @@ public sealed class MissionControlsTests : IDisposable
     }
 
     [Fact]
-    public void ThePauseDialogsResumeBringsSoundAndTheCarBack()
+    public void ThePauseDialogsResumeBringsSoundAndTheCarBackAtTheSpeedItHad()
     {
         var g = Running();
+        var speed = new Vector3(0f, 0f, -38f);   // about 137 km/h
+        _scene.SelectedBody.Velocity = speed;
         _scene.Click(N.PauseButton);
+        _scene.Test.Frames(5);
+        Assert.Equal(Vector3.Zero, _scene.SelectedBody.Velocity);   // stopped while frozen
         _scene.Click(N.ResumeButton);
 
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(1f, _scene.Engine.Audio.MasterVolume);
         Assert.False(_scene.SelectedBody.IsKinematic);
+        Assert.Equal(speed, _scene.SelectedBody.Velocity);
         Assert.All(g.GameButtons, b => Assert.True(b.ActiveSelf));
+    }
+
+    [Fact]
+    public void TheRefuelOfferHoldsTheCarAndDecliningItLetsItDriveOnAtItsSpeed()
+    {
+        var g = Running();
+        var speed = new Vector3(12f, 0f, -20f);
+        _scene.SelectedBody.Velocity = speed;
+        g.refuel_Vehicle();
+        var frozenAt = _scene.SelectedBody.Position;
+        _scene.Test.Seconds(1);
+        Assert.True(Vector3.Distance(frozenAt, _scene.SelectedBody.Position) < 0.01f, "the car moved while the offer was open");
+
+        g.norewardedVideo();
+        Assert.Equal(speed, _scene.SelectedBody.Velocity);
     }
 
     [Fact]

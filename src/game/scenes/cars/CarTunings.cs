@@ -10,9 +10,13 @@ namespace SirenRush.Scenes.Cars;
 /// </summary>
 public static class CarTunings
 {
+    /// <summary>The player's cars pull hardest off the line (the AI cars keep an even pull, so chases and races stay as tuned).</summary>
+    private const float PlayerLaunchBoost = 0.8f;
+
     private static readonly VehicleTuning Police = VehicleTuning.Default with
     {
         Grip = 1.25f,
+        LaunchBoost = PlayerLaunchBoost,
         SteerAngle = 33f,
         SpringFrequency = 1.7f,
         BrakeTorque = 6000f,
@@ -21,6 +25,7 @@ public static class CarTunings
     private static readonly VehicleTuning Racing = VehicleTuning.Default with
     {
         Grip = 1.4f,
+        LaunchBoost = PlayerLaunchBoost,
         SteerAngle = 35f,
         SpringFrequency = 2.1f,
         DampingRatio = 0.55f,
@@ -82,6 +87,6 @@ public static class CarTunings
     /// <summary>Street-race rivals: between the first and the last racing car, so races stay close.</summary>
     public static readonly VehicleTuning RaceOpponent = Racing with
     {
-        Mass = 1230f, EngineTorque = 3300f, MaxSpeedKmh = 200f, BrakeTorque = 5500f,
+        Mass = 1230f, EngineTorque = 3300f, MaxSpeedKmh = 200f, BrakeTorque = 5500f, LaunchBoost = 0f,
     };
 }

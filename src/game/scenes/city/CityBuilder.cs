@@ -45,6 +45,7 @@ public sealed partial class CityBuilder
         BuildBuildings();
         BuildRamps();
         BuildLamps();
+        BuildStreetFurniture();
         BuildTrees();
         ChooseSpawnPoints();
     }

@@ -21,6 +21,13 @@ public static class DesktopHost
     /// <summary>Exit code when no window could be opened, or none was ever drawn.</summary>
     public const int NoWindowExitCode = 2;
 
+    /// <summary>Why no window can open here (no display, no OpenGL), or null when one can; for tools that open windows of their own.</summary>
+    public static string? WhyNoWindow()
+    {
+        using var display = DisplayProbe.Run();
+        return display.Failure;
+    }
+
     /// <summary>
     /// Opens the window and runs the game in it. <paramref name="onStarted"/> gets the new engine before
     /// the first frame (the caller loads the first scene and attaches its script runner there).
