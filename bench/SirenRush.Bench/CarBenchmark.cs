@@ -1,28 +1,36 @@
 using System.Diagnostics;
 using System.Numerics;
+using SirenRush.Garage;
+using SirenRush.Progress;
 using SirenRush.Scenes.Cars;
 
 namespace SirenRush.Bench;
 
 /// <summary>
 /// Straight-line figures of every car tune on flat ground, headless: the top speed it levels at, the time from
-/// a standstill to 100 km/h, and the distance it needs to stop from 100 km/h with the brake full on.
+/// a standstill to 100 km/h, and the distance it needs to stop from 100 km/h with the brake full on; for the
+/// player cars, the top speed and the time to 100 km/h again with every garage upgrade bought.
 /// </summary>
 public static class CarBenchmark
 {
     private const float StartZ = 3500f;
 
+    /// <summary>Every stat bought to the top: three stat steps and three whole-car steps.</summary>
+    private static readonly StatGains FullyUpgraded = new(CarStats.MaxGain, CarStats.MaxGain, CarStats.MaxGain, CarStats.MaxGain);
+
     public static void Run()
     {
-        Console.WriteLine("car                | top speed km/h | 0-100 km/h s | 100-0 km/h m | tuned top km/h");
-        Console.WriteLine("-------------------|----------------|--------------|--------------|---------------");
+        Console.WriteLine("car                | top speed km/h | 0-100 km/h s | 100-0 km/h m | tuned top km/h | upgraded: top km/h | 0-100 km/h s");
+        Console.WriteLine("-------------------|----------------|--------------|--------------|----------------|--------------------|-------------");
         var timer = Stopwatch.StartNew();
         long steps = 0;
-        for (int i = 0; i < CarTunings.PlayerCarCount; i++)
+        for (int i = 0; i < CarRoster.CarCount; i++)
         {
             int index = i;
-            steps += Print($"{i} {(CarTunings.IsPoliceCar(i) ? "police" : "racing")}", CarTunings.Player(i),
-                at => CarFactory.PlayerCar(index, at, Quaternion.Identity).Controller);
+            var stock = Measure(at => CarFactory.PlayerCar(index, at, Quaternion.Identity).Controller);
+            var upgraded = Measure(at => CarFactory.PlayerCar(index, at, Quaternion.Identity, tuning: CarTunings.Player(index, FullyUpgraded)).Controller);
+            Print($"{i} {(CarRoster.IsPoliceCar(i) ? "police" : "racing")}", CarTunings.Player(i), stock, upgraded);
+            steps += stock.Steps + upgraded.Steps;
         }
         steps += Print("enemy", CarTunings.Enemy, at => CarFactory.EnemyCar(police: false, 0, at, Quaternion.Identity).Controller);
         steps += Print("traffic", CarTunings.Traffic, at => BoxCar(CarTunings.Traffic, at));
@@ -34,12 +42,22 @@ public static class CarBenchmark
     private static long Print(string name, VehicleTuning tuning, Func<Vector3, VehicleController> makeCar)
     {
         var run = Measure(makeCar);
-        // A car that never reaches 100 km/h (traffic) has neither of the 100 km/h figures.
-        string zeroTo100 = float.IsNaN(run.ZeroTo100) ? "-" : run.ZeroTo100.ToString("0.00");
-        string braking = float.IsNaN(run.ZeroTo100) ? "-" : run.BrakingDistance.ToString("0.0");
-        Console.WriteLine($"{name,-18} | {run.TopSpeedKmh,14:0.0} | {zeroTo100,12} | {braking,12} | {tuning.MaxSpeedKmh,14:0}");
+        Print(name, tuning, run, upgraded: null);
         return run.Steps;
     }
+
+    /// <summary>One row; cars the garage cannot upgrade (enemies, traffic, rivals) leave the upgraded columns empty.</summary>
+    private static void Print(string name, VehicleTuning tuning, Result run, Result? upgraded)
+    {
+        string upgradedTop = upgraded is null ? "-" : upgraded.TopSpeedKmh.ToString("0.0");
+        string upgraded100 = upgraded is null ? "-" : ZeroTo100(upgraded);
+        // A car that never reaches 100 km/h (traffic) has neither of the 100 km/h figures.
+        string braking = float.IsNaN(run.ZeroTo100) ? "-" : run.BrakingDistance.ToString("0.0");
+        Console.WriteLine($"{name,-18} | {run.TopSpeedKmh,14:0.0} | {ZeroTo100(run),12} | {braking,12} | {tuning.MaxSpeedKmh,14:0} | " +
+                          $"{upgradedTop,18} | {upgraded100,12}");
+    }
+
+    private static string ZeroTo100(Result run) => float.IsNaN(run.ZeroTo100) ? "-" : run.ZeroTo100.ToString("0.00");
 
     private sealed record Result(float TopSpeedKmh, float ZeroTo100, float BrakingDistance, long Steps);
 

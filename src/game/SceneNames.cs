@@ -7,6 +7,8 @@ public static class SceneNames
     public const string MainMenu = "Main Menu";
     /// <summary>The level page; for now the plain main menu stands in for it.</summary>
     public const string LevelSelection = "LevelSelection";
+    /// <summary>The garage on its own, opening the car group the stored level is played with.</summary>
+    public const string VehicleSelection = "VehicleSelection";
     public const string GamePlay = "GamePlay";
     public const string FreeMode = "FreeMode";
     public const string CompleteFailed = "Complete_Failed";

@@ -25,7 +25,7 @@ public sealed class TurretPrefs : Component
         bool race = MissionTable.IsRace(Prefs.GetInt(PrefKeys.CurrentLevel, PrefDefaults.CurrentLevel));
         ShowFireControl(fireControl && !race);
         // Decided before anything is shown, so a race never wakes a turret it hides again.
-        if (!race && a is >= 0 and <= 2 && a < turrets_All.Length) turrets_All[a]?.SetActive(true);
+        if (!race && CarRoster.IsTurret(a) && a < turrets_All.Length) turrets_All[a]?.SetActive(true);
     }
 
     private static void ShowFireControl(bool shown)

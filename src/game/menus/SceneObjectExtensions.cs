@@ -12,6 +12,12 @@ public static class SceneObjectExtensions
         if (EngineObject.IsAlive(obj)) obj.SetActive(visible);
     }
 
+    /// <summary>Writes the label when it is there.</summary>
+    public static void SetContent(this Text? text, string content)
+    {
+        if (EngineObject.IsAlive(text)) text.Content = content;
+    }
+
     /// <summary>Sets the volume of the source when it is there.</summary>
     public static void SetVolumeIfPresent(this AudioSource? source, float volume)
     {

@@ -161,7 +161,7 @@ public sealed partial class gamePlayScript
     /// <summary>The car the player drives: the vehicle manager's entry for "SelectedCar", or null with a log line.</summary>
     public GameObject? SelectedCar()
     {
-        int index = Prefs.GetInt(PrefKeys.SelectedCar);
+        int index = CarRoster.SelectedCar();
         var cars = IsAlive(vehicleManagerScript.instance) ? vehicleManagerScript.instance.playerCars : [];
         if ((uint)index < (uint)cars.Length && IsAlive(cars[index])) return cars[index];
         Log.Error($"No player car {index} to drive: the vehicle manager holds {cars.Length}");

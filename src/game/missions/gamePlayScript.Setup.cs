@@ -18,7 +18,7 @@ public sealed partial class gamePlayScript
     public void levelsOnOFF()
     {
         int level = StoredCareerLevel(repair: true);
-        int car = Prefs.GetInt(PrefKeys.SelectedCar, PrefDefaults.SelectedCarInMission);
+        int car = CarRoster.SelectedCar();
         PlaceAtStart(vehicleParent?.Transform, level);
         LevelTime = UnsetLevelTime;
         Time.TimeScale = 0f;
@@ -26,7 +26,7 @@ public sealed partial class gamePlayScript
         var row = MissionTable.Row(level);
         if (levelText is not null) levelText.Content = "Mission " + level;
         LevelTime = currentTime = row.TimeLimit;
-        bool policeCar = car <= 4;
+        bool policeCar = CarRoster.IsPoliceCar(car);
         var groups = policeCar ? levels_Racing : levels_Police;
         if (row.IsRace) SetUpRace(groups, level);
         else SetUpMission(groups, row);

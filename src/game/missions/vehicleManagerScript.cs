@@ -16,7 +16,7 @@ public sealed class vehicleManagerScript : Component
     protected override void Awake()
     {
         if (!IsAlive(instance)) instance = this;
-        int index = isTest ? testingVehicle : Prefs.GetInt(PrefKeys.SelectedCar);
+        int index = isTest ? testingVehicle : CarRoster.SelectedCar();
         if ((uint)index >= (uint)playerCars.Length || !IsAlive(playerCars[index]))
         {
             Log.Error($"No player car {index} to switch on: the scene holds {playerCars.Length}");

@@ -103,7 +103,6 @@ public static class PrefDefaults
     public const int TotalLevelsUnlocked = 1;
     /// <summary>"TurretSelection" value meaning no turret is mounted.</summary>
     public const int NoTurret = 5;
-    public const int SelectedCarInMission = 1;
     public const float Sound = 1f;
     public const float Music = 1f;
     public const int Quality = 1;

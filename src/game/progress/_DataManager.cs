@@ -55,7 +55,7 @@ public sealed partial class _DataManager : Component
     public int CurrentNo { get => Prefs.GetInt(_currentNoPrefKey, 0); set => WriteAndFlush(_currentNoPrefKey, value); }
     public int loadNo { get => Prefs.GetInt(_loadNoPrefKey, 0); set => WriteAndFlush(_loadNoPrefKey, value); }
     public int CurrentAd { get => Prefs.GetInt(_currentAdPrefKey, 0); set => WriteAndFlush(_currentAdPrefKey, value); }
-    public int CurrentCarNo { get => Prefs.GetInt(_currentCarNoPrefKey, 0); set => WriteAndFlush(_currentCarNoPrefKey, value); }
+    public int CurrentCarNo { get => CarRoster.SelectedCar(); set => WriteAndFlush(_currentCarNoPrefKey, value); }
     public int RateUs { get => Prefs.GetInt(_rateUsPrefsKey, 0); set => WriteAndFlush(_rateUsPrefsKey, value); }
 
     public string HighScore

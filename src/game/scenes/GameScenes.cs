@@ -1,6 +1,7 @@
 using SirenRush.Scenes.Drive;
 using SirenRush.Scenes.Gameplay;
 using SirenRush.Scenes.Menus;
+using SirenRush.Scenes.Menus.Garage;
 using SirenRush.Scenes.Result;
 
 namespace SirenRush.Scenes;
@@ -18,6 +19,7 @@ public static class GameScenes
         .Register(MainMenuScene.Name, MainMenuScene.Build)
         // The plain menu doubles as the level page until the showroom's level page exists.
         .Register(MainMenuScene.LevelSelectionName, MainMenuScene.Build)
+        .Register(VehicleSelectionScene.Name, VehicleSelectionScene.Build)
         .Register(LevelScene.GamePlay, LevelScene.BuildGamePlay)
         .Register(LevelScene.FreeMode, LevelScene.BuildFreeMode)
         .Register(ResultScene.Name, ResultScene.Build)

@@ -53,16 +53,23 @@ public sealed class MissionSetUpTests : IDisposable
         Assert.Equal("100 %", g.MissionText3!.Content);
     }
 
-    [Fact]
-    public void WithoutAStoredCarTheLevelIsThePoliceVariantWhileTheManagerShowsCarZero()
+    [Theory]
+    [InlineData(null)]
+    [InlineData(-1)]
+    [InlineData(10)]
+    [InlineData(99)]
+    public void WithoutAValidStoredCarCarZeroIsDrivenInThePoliceVariant(int? stored)
     {
-        _scene.Open(level: 2, car: null);
+        _scene.Open(level: 2, car: stored);
 
         Assert.True(_scene.RacingGroups[1].ActiveSelf);
         Assert.False(_scene.RacingGroups[0].ActiveSelf);
         Assert.True(_scene.Cars[0].ActiveSelf);
         Assert.Same(_scene.Cars[0], vehicleManagerScript.selectedCar);
         Assert.All(_scene.Cars.Skip(1), c => Assert.False(c.ActiveSelf));
+        Assert.Equal(stored is null ? 0 : 1,
+            _scene.Test.LogMessages.Count(m => m == $"SelectedCar {stored} is not a car of the roster; car 0 is driven instead"));
+        if (stored is not null) Assert.Equal(0, Prefs.GetInt("SelectedCar", -5));
     }
 
     [Fact]

@@ -17,10 +17,13 @@ public sealed record DrivenCar(GameObject Root, VehicleController Controller, Ri
 /// </summary>
 public static class CarFactory
 {
-    /// <summary>Player car <paramref name="index"/> (0..9), tagged "Player", with brake lamps and, on police cars, a flashing light bar.</summary>
-    public static DrivenCar PlayerCar(int index, Vector3 position, Quaternion rotation, Transform? parent = null)
+    /// <summary>
+    /// Player car <paramref name="index"/> (0..9), tagged "Player", with brake lamps and, on police cars, a flashing
+    /// light bar; it drives on <paramref name="tuning"/>, by default the car's stock tune.
+    /// </summary>
+    public static DrivenCar PlayerCar(int index, Vector3 position, Quaternion rotation, Transform? parent = null, VehicleTuning? tuning = null)
     {
-        var car = Build($"PlayerCar{index}", position, rotation, parent, CarTunings.Player(index),
+        var car = Build($"PlayerCar{index}", position, rotation, parent, tuning ?? CarTunings.Player(index),
             root => CarModelBuilder.BuildPlayerCar(index, root)) with { Index = index };
         car.Root.Tag = "Player";
         AddLightBar(car);

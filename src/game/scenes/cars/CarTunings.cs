@@ -1,3 +1,5 @@
+using SirenRush.Garage;
+
 namespace SirenRush.Scenes.Cars;
 
 /// <summary>
@@ -8,9 +10,6 @@ namespace SirenRush.Scenes.Cars;
 /// </summary>
 public static class CarTunings
 {
-    public const int PlayerCarCount = 10;
-    public const int FirstRacingCar = 5;
-
     private static readonly VehicleTuning Police = VehicleTuning.Default with
     {
         Grip = 1.25f,
@@ -47,7 +46,26 @@ public static class CarTunings
     /// <summary>The tune of player car <paramref name="index"/> (0..9); indexes outside that range get car 0's.</summary>
     public static VehicleTuning Player(int index) => (uint)index < Players.Length ? Players[index] : Players[0];
 
-    public static bool IsPoliceCar(int index) => index is >= 0 and < FirstRacingCar;
+    // What one stat point bought in the garage adds to the stock figure, as a share of it. A fully upgraded stat
+    // (0.6 points) gives 15 % more top speed, 30 % more torque, and 12 % more steering lock and tyre grip.
+    public const float TopSpeedPerPoint = 0.25f;
+    public const float TorquePerPoint = 0.5f;
+    public const float SteeringPerPoint = 0.2f;
+    public const float GripPerPoint = 0.2f;
+
+    /// <summary>Player car <paramref name="index"/>'s tune with the garage's upgrades: speed, acceleration, handling and grip.</summary>
+    public static VehicleTuning Player(int index, StatGains gains)
+    {
+        var stock = Player(index);
+        return stock with
+        {
+            MaxSpeedKmh = stock.MaxSpeedKmh * (1f + gains.Speed * TopSpeedPerPoint),
+            EngineTorque = stock.EngineTorque * (1f + gains.Acceleration * TorquePerPoint),
+            SteerAngle = stock.SteerAngle * (1f + gains.Handling * SteeringPerPoint),
+            SteerSpeed = stock.SteerSpeed * (1f + gains.Handling * SteeringPerPoint),
+            Grip = stock.Grip * (1f + gains.Grip * GripPerPoint),
+        };
+    }
 
     /// <summary>The cars police chase: about as quick as the middle police car, so the early cars can still catch them with a boost.</summary>
     public static readonly VehicleTuning Enemy = VehicleTuning.Default with

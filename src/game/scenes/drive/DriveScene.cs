@@ -1,5 +1,6 @@
 using System.Numerics;
 using SirenRush.Missions;
+using SirenRush.Progress;
 using SirenRush.Scenes.Cars;
 using SirenRush.Scenes.Cities;
 
@@ -26,7 +27,7 @@ public static class DriveScene
         var player = BuildPlayer(city);
         BuildCamera(player);
         var traffic = DriveTraffic.BuildTraffic(city, trafficCars, player);
-        var aiCarList = DriveTraffic.BuildAiCars(city, aiCars, player, police: !CarTunings.IsPoliceCar(player.Index));
+        var aiCarList = DriveTraffic.BuildAiCars(city, aiCars, player, police: !CarRoster.IsPoliceCar(player.Index));
         var session = new GameObject("DriveSession").AddComponent<DriveSession>(s =>
         {
             s.PlayerCar = player.Controller;
@@ -43,8 +44,7 @@ public static class DriveScene
 
     private static DrivenCar BuildPlayer(City city)
     {
-        int index = Prefs.GetInt("SelectedCar", 0);
-        if ((uint)index >= CarTunings.PlayerCarCount) index = 0;
+        int index = CarRoster.SelectedCar();
         var start = city.SpawnPoints[0];
         var car = CarFactory.PlayerCar(index, start.Position, start.Rotation);
         car.Root.AddComponent<VehicleRecovery>(r => r.Roads = city.Roads);

@@ -14,7 +14,7 @@ public static class LevelHud
     public const float MapViewRadius = 110f;
     public const float MapSize = 200f;
 
-    public static SpeedReadout Build(gamePlayScript level, GameObject loadingOverlay, IReadOnlyList<DrivenCar> cars, City city, bool freeDrive)
+    public static (SpeedReadout Speedometer, MiniMap Map) Build(gamePlayScript level, GameObject loadingOverlay, IReadOnlyList<DrivenCar> cars, City city, bool freeDrive)
     {
         var canvas = Canvas.Create("Canvas");
         // Made first so they lie under the dialogs and banners.
@@ -25,7 +25,7 @@ public static class LevelHud
         // The map makes its picture when it wakes, after the HUD: on a canvas of its own below the HUD's,
         // dialogs and banners still cover it.
         var mapCanvas = Canvas.Create("MapCanvas", sortOrder: -1);
-        new GameObject("MiniMap").AddComponent<MiniMap>(m =>
+        var map = new GameObject("MiniMap").AddComponent<MiniMap>(m =>
         {
             m.Canvas = mapCanvas;
             m.Cars = cars.Select(c => c.Root).ToList();
@@ -33,6 +33,6 @@ public static class LevelHud
             m.Corner = UiAnchor.BottomLeft;
             m.ScreenSize = MapSize;
         });
-        return speedometer;
+        return (speedometer, map);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SirenRush.Missions;
+using SirenRush.Progress;
 using SirenRush.Scenes.Cars;
 using SirenRush.Scenes.Cities;
 using SirenRush.Scenes.Drive;
@@ -45,7 +46,7 @@ public static class LevelScene
 
         var loading = LoadingScreen.Build();
         LevelMusic.AddTo(scene);
-        var speedometer = LevelHud.Build(level, loading.Overlay, cars, city, freeDrive: !career);
+        var (speedometer, map) = LevelHud.Build(level, loading.Overlay, cars, city, freeDrive: !career);
         if (career) PlayerCars.ShowFuelOn(cars, level.FuelGauge);
         else PlayerCars.RunWithoutFuel(cars, level.FuelGauge);
         new GameObject("Autopilot").AddComponent<AutopilotSwitch>();
@@ -54,6 +55,7 @@ public static class LevelScene
             h.FollowCamera = camera.GetComponent<VehicleCamera>();
             h.Traffic = traffic;
             h.Speedometer = speedometer;
+            h.Map = map;
         });
     }
 
@@ -73,8 +75,8 @@ public static class LevelScene
         level.vehicleParent!.Transform.Position = start.Position;
         level.vehicleParent.Transform.Rotation = start.Rotation;
         // Cars of the other side roam the streets; the side is the chosen car's, known as the scene loads.
-        int chosen = Math.Clamp(Prefs.GetInt("SelectedCar", 0), 0, cars.Count - 1);
-        DriveTraffic.BuildAiCars(city, FreeModeAiCars, cars[chosen], police: !CarTunings.IsPoliceCar(chosen));
+        int chosen = CarRoster.SelectedCar();
+        DriveTraffic.BuildAiCars(city, FreeModeAiCars, cars[chosen], police: !CarRoster.IsPoliceCar(chosen));
         level.levelPos = LevelGroups.StartPoints(city);
     }
 

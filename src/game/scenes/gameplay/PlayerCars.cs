@@ -1,4 +1,6 @@
+using SirenRush.Garage;
 using SirenRush.Missions;
+using SirenRush.Progress;
 using SirenRush.Scenes.Cars;
 using SirenRush.Scenes.Cities;
 
@@ -6,8 +8,8 @@ namespace SirenRush.Scenes.Gameplay;
 
 /// <summary>
 /// The holder of the ten player cars, each fitted for a level (player input, road recovery, boost,
-/// autopilot, pickup collector, fuel tank and the three turrets), all hidden until the vehicle manager
-/// shows the one chosen in the garage.
+/// autopilot, pickup collector, fuel tank and the three turrets) with its garage upgrades and paint, all
+/// hidden until the vehicle manager shows the one chosen in the garage.
 /// </summary>
 public static class PlayerCars
 {
@@ -33,9 +35,11 @@ public static class PlayerCars
         var holder = new GameObject(HolderName);
         var projectile = TurretMount.ProjectileTemplate();
         var cars = new List<DrivenCar>();
-        for (int index = 0; index < CarTunings.PlayerCarCount; index++)
+        for (int index = 0; index < CarRoster.CarCount; index++)
         {
-            var car = CarFactory.PlayerCar(index, default, System.Numerics.Quaternion.Identity, holder.Transform);
+            var car = CarFactory.PlayerCar(index, default, System.Numerics.Quaternion.Identity, holder.Transform,
+                CarTunings.Player(index, CarStats.Gains(index)));
+            PaintAsInTheGarage(car);
             var boost = FitForDriving(car, city, camera);
             AddAutopilot(car, city, boost);
             MissionProps.FitPlayerCar(car, fuelGauge: null, projectile);
@@ -44,6 +48,12 @@ public static class PlayerCars
         }
         holder.AddComponent<vehicleManagerScript>(m => m.playerCars = cars.Select(c => c.Root).ToArray());
         return (holder, cars);
+    }
+
+    /// <summary>The colour the player picked for this car in the garage, if any.</summary>
+    private static void PaintAsInTheGarage(DrivenCar car)
+    {
+        if (CarBodyPaint.Swatch(ColorPicker.StoredColor(car.Index)) is { } colour) CarBodyPaint.OwnPaint(car.Model).Color = colour;
     }
 
     private static NosHolder FitForDriving(DrivenCar car, City city, Camera camera)
