@@ -60,18 +60,13 @@ public static partial class GamePlayHud
         level.cutScene = scene;
     }
 
-    private static void BuildPauseDialog(Transform root, gamePlayScript level, bool free)
+    private static PauseScreens BuildPauseDialog(Transform root, gamePlayScript level, bool free)
     {
         var dialog = Screen(root, Names.PauseDialog, Backdrop);
-        var panel = Panel(dialog.Transform, "PausePanel", UiAnchor.Center, Vector2.Zero, new Vector2(460f, 420f), DialogBlue);
-        LabelAt(panel.Transform, "PauseTitle", "PAUSED", 48f, Gold, UiAnchor.Top, new Vector2(0f, 22f), new Vector2(400f, 60f));
-        var size = new Vector2(300f, 66f);
-        Button(panel.Transform, Names.ResumeButton, "RESUME", Go, UiAnchor.Top, new Vector2(0f, 110f), size, level.Pause_ResumeButtonClicked);
-        Button(panel.Transform, Names.RestartButton, "RESTART", Steel, UiAnchor.Top, new Vector2(0f, 200f), size,
-            free ? level.FreeMode_RestartButtonClicked : level.RestartButtonClicked);
-        Button(panel.Transform, Names.HomeButton, "HOME", Steel, UiAnchor.Top, new Vector2(0f, 290f), size, level.HomeButtonClicked);
+        var pause = PausePanel.Build(root, dialog, level, free);
         dialog.SetActive(false);
         level.PauseDialougeBox = dialog;
+        return pause;
     }
 
     private static void BuildRefuelOffer(Transform root, gamePlayScript level)
