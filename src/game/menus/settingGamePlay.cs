@@ -207,7 +207,7 @@ public sealed class settingGamePlay : Component
 
     private static void ColourLabel(Button? tab, Color colour)
     {
-        if (IsAlive(tab) && tab.GetComponentInChildren<Text>() is { } label) label.Color = colour;
+        if (IsAlive(tab) && tab.GetComponentInChildren<Text>(includeInactive: true) is { } label) label.Color = colour;
     }
 
     private static void Highlight(Image? first, Image? second, int chosen)

@@ -17,6 +17,7 @@ public static class GameServices
         var leaderBoard = host.AddComponent<SirenRush.Menus.LeaderBoard>();
         host.AddComponent<AdsLoader>(a => a.leaderBoard = leaderBoard);
         host.AddComponent<_DataManager>();
+        host.AddComponent<SirenRush.Menus.DisplayAtStart>();
         return host;
     }
 }

@@ -119,6 +119,7 @@ public sealed class InputState
 
     public bool GetGamepadButton(GamepadButton b) => _pad[(int)b];
     public bool GetGamepadButtonDown(GamepadButton b) => _pad[(int)b] && !_padBefore[(int)b];
+    public bool GetGamepadButtonUp(GamepadButton b) => !_pad[(int)b] && _padBefore[(int)b];
 
     /// <summary>An axis with the dead zone removed and the rest rescaled, so it still reaches ±1.</summary>
     public float GetGamepadAxis(GamepadAxis axis)

@@ -31,6 +31,9 @@ public sealed class VehicleInputSettings
 
     public MobileControlMode MobileMode { get; set; } = MobileControlMode.Buttons;
 
+    /// <summary>The keys and buttons the player drives with.</summary>
+    public DriveKeys Keys { get; set; } = DriveKeys.Default;
+
     /// <summary>How strongly tilting steers, about 1 (gentle) to 5 (twitchy); kept within 0.1..10.</summary>
     public float TiltSensitivity
     {

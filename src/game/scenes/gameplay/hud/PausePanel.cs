@@ -57,6 +57,10 @@ public static class PausePanel
         BuildPrivacy(dialog.Transform, pause);
         var settings = InLevelSettingsPanel.Build(hud, dialog.Transform, doors.Settings);
         ProfilePanels.Build(dialog.Transform, doors.Profile);
+        DesktopPanels.Build(dialog.Transform, doors);
+        var keys = new GameObject("LevelSettingsKeys");
+        keys.AddComponent<FocusPause>(f => f.level = level);
+        keys.AddComponent<ManualGearKeys>(k => k.settings = settings);
         return new PauseScreens(pause, settings, doors);
     }
 
@@ -91,6 +95,8 @@ public static class PausePanel
         pause.SteeringFill = Bar(panel, Names.SteeringFill, "SteeringTrack", UiAnchor.TopLeft, new Vector2(394f, 234f), new Vector2(332f, 32f), Nitro);
         pause.SteerRight = HoldButton(panel, Names.SteerRight, "+", Steel, UiAnchor.TopLeft, new Vector2(736f, 222f), new Vector2(64f, 56f),
             pause.SteerRightDown, pause.SteerRightUp, ImageShape.RoundedRectangle, 34f);
+        // Pressable only once the stored sensitivity is known and leaves them room.
+        pause.SteerLeft.Interactable = pause.SteerRight.Interactable = false;
     }
 
     private static void BuildHands(Transform panel, PauseSettings pause)
@@ -130,7 +136,8 @@ public static class PausePanel
 
     private static void BuildShortcuts(Transform panel, PauseSettings pause)
     {
-        pause.GamePlayCashText = LabelAt(panel, Names.Cash, "", 30f, Gold, UiAnchor.TopLeft, new Vector2(840f, 84f), new Vector2(330f, 50f));
+        LabelAt(panel, "CashCaption", "YOUR XP", 22f, new Color(0.75f, 0.8f, 0.9f, 1f), UiAnchor.TopLeft, new Vector2(840f, 84f), new Vector2(150f, 50f), TextAlignment.Left);
+        pause.GamePlayCashText = LabelAt(panel, Names.Cash, "", 30f, Gold, UiAnchor.TopLeft, new Vector2(990f, 84f), new Vector2(180f, 50f));
         Column(panel, Names.FreeVideo, "FREE 100 xp VIDEO", Nitro, 840f, 140f, pause.WatchVideo1, 330f);
         Column(panel, Names.Shop, "SHOP", Steel, 840f, 212f, pause.ShopShow, 330f);
         Column(panel, Names.Leaderboard, "LEADERBOARD", Steel, 840f, 284f, pause.ShowLeaderBoard, 330f);
