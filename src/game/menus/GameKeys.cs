@@ -42,6 +42,21 @@ public static class GameKeys
     public static bool Held(string action) => Bindings.Held(Engine.Current.Input, action);
     public static bool Released(string action) => Bindings.Released(Engine.Current.Input, action);
 
+    /// <summary>A gamepad button as its face or edge reads on a common pad.</summary>
+    public static string PadName(GamepadButton button) => button switch
+    {
+        GamepadButton.Unknown => "-",
+        GamepadButton.RightFaceDown => "A", GamepadButton.RightFaceRight => "B",
+        GamepadButton.RightFaceLeft => "X", GamepadButton.RightFaceUp => "Y",
+        GamepadButton.LeftFaceUp => "D-pad up", GamepadButton.LeftFaceDown => "D-pad down",
+        GamepadButton.LeftFaceLeft => "D-pad left", GamepadButton.LeftFaceRight => "D-pad right",
+        GamepadButton.LeftTrigger1 => "LB", GamepadButton.RightTrigger1 => "RB",
+        GamepadButton.LeftTrigger2 => "LT", GamepadButton.RightTrigger2 => "RT",
+        GamepadButton.MiddleLeft => "Back", GamepadButton.MiddleRight => "Start", GamepadButton.Middle => "Home",
+        GamepadButton.LeftThumb => "Left stick", GamepadButton.RightThumb => "Right stick",
+        _ => button.ToString(),
+    };
+
     public static string Title(string action) => All.FirstOrDefault(a => a.Default.Action == action).Title ?? action;
 
     /// <summary>Hands the driving keys to the player's car.</summary>

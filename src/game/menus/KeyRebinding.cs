@@ -43,7 +43,7 @@ public sealed class KeyRebinding : Component
         {
             var button = KeyBindings.PadPressedThisFrame(input);
             if (button == GamepadButton.Unknown) return;
-            (result, what) = (GameKeys.Bindings.RebindPad(action, button), "Button " + button);
+            (result, what) = (GameKeys.Bindings.RebindPad(action, button), "Button " + GameKeys.PadName(button));
         }
         else
         {
@@ -82,8 +82,7 @@ public sealed class KeyRebinding : Component
         {
             string action = GameKeys.All[i].Default.Action;
             if (i < keyTexts.Length) keyTexts[i].SetContent(bindings.KeyFor(action).ToString());
-            var pad = bindings.PadFor(action);
-            if (i < padTexts.Length) padTexts[i].SetContent(pad == GamepadButton.Unknown ? "-" : pad.ToString());
+            if (i < padTexts.Length) padTexts[i].SetContent(GameKeys.PadName(bindings.PadFor(action)));
         }
     }
 }

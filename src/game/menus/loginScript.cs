@@ -13,6 +13,9 @@ public sealed class loginScript : Component
     public const string EmptyNameWarning = "Please enter name...";
     public const float WarningSeconds = 0.4f;
 
+    /// <summary>The latest dialog made.</summary>
+    public static loginScript? instance;
+
     public GameObject? loginDialogue, userNameDialogue, avatarDialogue;
     /// <summary>The name entry; its text holds the typed name.</summary>
     public NameEntry? inputField;
@@ -23,6 +26,13 @@ public sealed class loginScript : Component
     public GameObject[] avatarHovers = [];
     public int avatarCount;
     public Text? warningText;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
 
     public void storeName()
     {

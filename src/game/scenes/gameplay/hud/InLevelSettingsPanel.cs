@@ -24,7 +24,7 @@ public static class InLevelSettingsPanel
         public const string ManualControls = "ManualGearControls", GearUp = "GearUpButton", GearDown = "GearDownButton", GearText = "GearText";
     }
 
-    public const float MinScale = 0.6f, MaxScale = 1.6f;
+    public const float MinScale = 0.6f, MaxScale = 1.4f;
     public const float MinFar = 100f, MaxFar = 1000f;
     public const float MinSensitivity = 1f, MaxSensitivity = 10f;
 
