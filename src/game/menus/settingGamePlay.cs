@@ -82,6 +82,7 @@ public sealed class settingGamePlay : Component
         SetSlider(arrowSenstivitySlider, Prefs.GetFloat(PrefKeys.ArrowSen, arrowVal_min));
         SetSlider(steeringSenstivitySlider, Prefs.GetFloat(PrefKeys.SteerSen, steerVal_min));
         SetSlider(tiltSenstivitySlider, Prefs.GetFloat(PrefKeys.TiltSen, tiltVal_min));
+        ApplySteering(Prefs.GetFloat(PrefKeys.ArrowSen, arrowVal_min), Prefs.GetFloat(PrefKeys.SteerSen, steerVal_min));
         ShowGearState(Prefs.GetInt(PrefKeys.GearState, 0));
         ShowSpeedUnit(Prefs.GetInt(PrefKeys.SpeedState, 0));
     }
@@ -122,6 +123,7 @@ public sealed class settingGamePlay : Component
         arrowVal_min = SaveSensitivity(PrefKeys.ArrowSen, arrowVal_Current, arrowSenstivitySlider);
         steerVal_min = SaveSensitivity(PrefKeys.SteerSen, steerVal_Current, steeringSenstivitySlider);
         tiltVal_min = SaveSensitivity(PrefKeys.TiltSen, tiltVal_Current, tiltSenstivitySlider);
+        ApplySteering(arrowVal_min, steerVal_min);
 
         Prefs.SetInt(PrefKeys.GearState, gearVal);
         ShowGearState(Prefs.GetInt(PrefKeys.GearState, 0));
@@ -147,6 +149,17 @@ public sealed class settingGamePlay : Component
         Prefs.SetFloat(key, value);
         SetSlider(slider, value);
         return value;
+    }
+
+    /// <summary>
+    /// The arrow sensitivity sets how fast the arrow keys and buttons turn the wheels, the steering-wheel one how far
+    /// the on-screen wheel turns them. Tilt is the pause panel's to set, so its stored value is only kept here.
+    /// </summary>
+    private static void ApplySteering(float arrows, float wheel)
+    {
+        var input = VehicleInputSettings.Current;
+        input.ArrowSensitivity = arrows;
+        input.WheelSensitivity = wheel;
     }
 
     private void ApplyScale(float s)

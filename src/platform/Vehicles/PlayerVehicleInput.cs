@@ -62,15 +62,19 @@ public sealed class PlayerVehicleInput : Component, IVehicleDriver
             if (controls.IsBrakePressed) throttle -= 1f;
             if (controls.IsSteerRightPressed) digitalTarget += 1f;
             if (controls.IsSteerLeftPressed) digitalTarget -= 1f;
-            analogSteer += controls.WheelSteer + controls.JoystickValue.X;
+            analogSteer += controls.WheelSteer * Ratio(settings.WheelSensitivity, VehicleInputSettings.NormalWheelSensitivity) + controls.JoystickValue.X;
             throttle += controls.JoystickValue.Y;
         }
         if (settings.InputType == VehicleInputType.Mobile && settings.MobileMode == MobileControlMode.Tilt)
             analogSteer += Tilt(input) * settings.TiltSensitivity * TiltSteerPerSensitivity;
 
-        _digitalSteer = SmoothTowards(_digitalSteer, Math.Clamp(digitalTarget, -1f, 1f), deltaSeconds);
+        _digitalSteer = SmoothTowards(_digitalSteer, Math.Clamp(digitalTarget, -1f, 1f),
+            deltaSeconds * Ratio(settings.ArrowSensitivity, VehicleInputSettings.NormalArrowSensitivity));
         return new DriveCommand(throttle, 0f, _digitalSteer + analogSteer, handbrake).Clamped();
     }
+
+    /// <summary>A sensitivity against its normal value; a stray one (zero, negative, NaN) counts as normal.</summary>
+    private static float Ratio(float sensitivity, float normal) => sensitivity > 0f && float.IsFinite(sensitivity) ? sensitivity / normal : 1f;
 
     private static float KeyAxis(InputState input, Key a, Key b) => input.GetKey(a) || input.GetKey(b) ? 1f : 0f;
 

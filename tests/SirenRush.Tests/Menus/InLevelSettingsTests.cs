@@ -45,6 +45,7 @@ public sealed class InLevelSettingsTests
         Assert.True(s.manualControls!.ActiveSelf);
         // Each stored sensitivity shows on its own slider.
         Assert.Equal((4f, 7f), (s.tiltSenstivitySlider!.Value, s.steeringSenstivitySlider!.Value));
+        Assert.Equal(7f, VehicleInputSettings.Current.WheelSensitivity);
 
         game.Drive().Pause();
         game.Click(PausePanel.Names.SettingsButton);
@@ -55,6 +56,7 @@ public sealed class InLevelSettingsTests
         Assert.Equal(0, game.Prefs.GetInt("gearState", -1));
         Assert.False(s.manualControls.ActiveSelf);
         Assert.Equal((2f, 5f, 3f), (game.Prefs.GetFloat("tiltSen"), game.Prefs.GetFloat("steerSen"), game.Prefs.GetFloat("arrowSen")));
+        Assert.Equal((3f, 5f), (VehicleInputSettings.Current.ArrowSensitivity, VehicleInputSettings.Current.WheelSensitivity));
     }
 
     [Fact]

@@ -25,7 +25,8 @@ public static class DesktopPanels
         BuildDisplay(dialog, doors.Display);
     }
 
-    private static void BuildControls(Transform dialog, Button open)
+    /// <summary>The controls screen under <paramref name="dialog"/>, opened by <paramref name="open"/>; the menu settings can hold it too.</summary>
+    public static void BuildControls(Transform dialog, Button open)
     {
         var (screen, box) = PausePanel.SubScreen(dialog, Names.Controls, "CONTROLS", new Vector2(900f, 690f));
         var rebinding = new GameObject("KeyRebinding").AddComponent<KeyRebinding>();
@@ -55,7 +56,8 @@ public static class DesktopPanels
         open.AddListener(() => screen.SetActive(true));
     }
 
-    private static void BuildDisplay(Transform dialog, Button open)
+    /// <summary>The display screen under <paramref name="dialog"/>, opened by <paramref name="open"/>; the menu settings can hold it too.</summary>
+    public static void BuildDisplay(Transform dialog, Button open)
     {
         var (screen, box) = PausePanel.SubScreen(dialog, Names.Display, "DISPLAY", new Vector2(760f, 520f));
         var display = new GameObject("DisplaySettings").AddComponent<DisplaySettings>();
