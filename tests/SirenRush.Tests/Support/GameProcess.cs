@@ -12,8 +12,27 @@ public static class GameProcess
 
     public static bool XvfbAvailable => FindOnPath("xvfb-run") is not null;
 
-    /// <summary>Runs the game with <paramref name="args"/>, under xvfb-run when <paramref name="virtualScreen"/> is set.</summary>
+    /// <summary>What the window library says when its window never opened: the virtual screen was lost, not the game.</summary>
+    private const string WindowNeverOpened = "The GLFW library is not initialized";
+    private const int VirtualScreenAttempts = 3;
+
+    /// <summary>
+    /// Runs the game with <paramref name="args"/>, under xvfb-run when <paramref name="virtualScreen"/> is set. Helpers
+    /// beside us start virtual screens too, and two "xvfb-run -a" can pick the same display: a run whose window never
+    /// opened is tried again on a fresh one, so a neighbour never fails the test.
+    /// </summary>
     public static Outcome Run(IEnumerable<string> args, bool virtualScreen = false, int timeoutSeconds = 180)
+    {
+        var list = args.ToList();
+        for (int attempt = 1; ; attempt++)
+        {
+            var outcome = RunOnce(list, virtualScreen, timeoutSeconds);
+            if (!virtualScreen || outcome.ExitCode == 0 || attempt == VirtualScreenAttempts || !outcome.StandardError.Contains(WindowNeverOpened))
+                return outcome;
+        }
+    }
+
+    private static Outcome RunOnce(IReadOnlyList<string> args, bool virtualScreen, int timeoutSeconds)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (virtualScreen)
