@@ -27,8 +27,10 @@ public static class GameProcess
         for (int attempt = 1; ; attempt++)
         {
             var outcome = RunOnce(list, virtualScreen, timeoutSeconds);
-            if (!virtualScreen || outcome.ExitCode == 0 || attempt == VirtualScreenAttempts || !outcome.StandardError.Contains(WindowNeverOpened))
-                return outcome;
+            bool lostScreen = (outcome.StandardOutput + outcome.StandardError).Contains(WindowNeverOpened);
+            if (!virtualScreen || outcome.ExitCode == 0 || attempt == VirtualScreenAttempts || !lostScreen) return outcome;
+            // Not straight back into the same race: a moment's wait, different for each test.
+            Thread.Sleep(Random.Shared.Next(500, 2500));
         }
     }
 
