@@ -11,7 +11,7 @@ public static class DesktopPanels
     {
         public const string Controls = "ControlsScreen", Display = "DisplayScreen", Message = "RebindMessage";
         public const string Reset = "ResetKeysButton", CloseControls = "ControlsCloseButton", CloseDisplay = "DisplayCloseButton";
-        public const string Window = "WindowModeButton", Resolution = "ResolutionButton", VSync = "VSyncButton", FrameCap = "FrameCapButton";
+        public const string WindowMode = "WindowModeButton", Resolution = "ResolutionButton", VSync = "VSyncButton", FrameCap = "FrameCapButton";
         public const string FocusPause = "FocusPauseButton";
         public static string KeyButton(string action) => "Rebind" + action;
         public static string PadButton(string action) => "RebindPad" + action;
@@ -61,7 +61,7 @@ public static class DesktopPanels
     {
         var (screen, box) = PausePanel.SubScreen(dialog, Names.Display, "DISPLAY", new Vector2(760f, 520f));
         var display = new GameObject("DisplaySettings").AddComponent<DisplaySettings>();
-        display.windowText = Row(box, Names.Window, "WINDOW", 0, display.ToggleFullScreen);
+        display.windowText = Row(box, Names.WindowMode, "WINDOW", 0, display.ToggleFullScreen);
         display.resolutionText = Row(box, Names.Resolution, "RESOLUTION", 1, display.NextResolution);
         display.vsyncText = Row(box, Names.VSync, "VERTICAL SYNC", 2, display.ToggleVSync);
         display.frameCapText = Row(box, Names.FrameCap, "FRAME CAP", 3, display.NextFrameCap);
