@@ -69,10 +69,25 @@ public sealed class KeyRebindingTests
     public void A_gamepad_button_is_rebound_by_pressing_it_and_a_taken_one_is_refused()
     {
         using var game = new PausedLevel().Open().Drive().Pause();
-        var bindings = GameKeys.Bindings;
-        Assert.True(bindings.RebindPad(GameKeys.Boost, GamepadButton.RightTrigger2).Bound);
-        var refused = bindings.RebindPad(GameKeys.Boost, GamepadButton.RightFaceUp);
-        Assert.Equal((RebindOutcome.Conflict, GameKeys.Fire), (refused.Outcome, refused.HeldBy));
-        Assert.Equal(GamepadButton.RightTrigger2, bindings.PadFor(GameKeys.Boost));
+        game.Click(PausePanel.Names.ControlsButton);
+        game.Click(PadButton(GameKeys.Boost));
+        PressPad(game, GamepadButton.RightTrigger2);
+        Assert.Equal(GamepadButton.RightTrigger2, GameKeys.Bindings.PadFor(GameKeys.Boost));
+        Assert.Equal("Boost: Button RT", GameObject.Find(Message)!.GetComponent<Text>()!.Content);
+
+        game.Click(PadButton(GameKeys.Boost));
+        PressPad(game, GamepadButton.RightFaceUp);
+        Assert.Equal("Button Y is already used for Fire (hold); nothing changed.", GameObject.Find(Message)!.GetComponent<Text>()!.Content);
+        Assert.Equal(GamepadButton.RightTrigger2, GameKeys.Bindings.PadFor(GameKeys.Boost));
+    }
+
+    private static void PressPad(PausedLevel game, GamepadButton button)
+    {
+        var buttons = new bool[InputState.GamepadButtonCount];
+        buttons[(int)button] = true;
+        game.Engine.Input.SetDeviceGamepad(true, new float[InputState.GamepadAxisCount], buttons);
+        game.Test.Frames(1);
+        game.Engine.Input.SetDeviceGamepad(true, new float[InputState.GamepadAxisCount], new bool[InputState.GamepadButtonCount]);
+        game.Test.Frames(1);
     }
 }
