@@ -51,6 +51,15 @@ public sealed class AdsLoader : Component
     public void ShowBanner() => Banner(null);
     public void HideBanner() => OnPhone(nameof(HideBanner), p => p.HideBanner());
 
+    // The games service's screens and reports, passed on to the wrapper as they come.
+    public Menus.LeaderBoard? leaderBoard;
+
+    public void ShowLeaderboardUI() => leaderBoard?.OnShowLeaderBoardUI();
+    public void ShowAchievementsUI() => leaderBoard?.OnShowAchievementsUI();
+    public void PostScoreToLeaderboard(string LeaderboardID, int Score) => leaderBoard?.OnAddScoreToLeaderBorad(LeaderboardID, Score);
+    public void PostAchievementIncrement(string AchievementID, int IncrementValue) => leaderBoard?.AchivementIncrement(AchievementID, IncrementValue);
+    public void PostAchievementProgress(string AchievementID, float ProgressValue) => leaderBoard?.AchivementProgress(AchievementID, ProgressValue);
+
     private static bool IsPhone => Engine.Current.Device.IsPhone;
 
     private void Interstitial(string placement) => OnPhone(placement, p => p.ShowInterstitial(placement));

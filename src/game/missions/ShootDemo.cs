@@ -39,7 +39,7 @@ public sealed class ShootDemo : Component
     }
 
     private static bool FireHeld() =>
-        Input.GetKeyDown(Key.L) || (IsAlive(gamePlayScript.instance) && gamePlayScript.instance.isFire);
+        Menus.GameKeys.Pressed(Menus.GameKeys.Shot) || (IsAlive(gamePlayScript.instance) && gamePlayScript.instance.isFire);
 
     private void TryShot()
     {

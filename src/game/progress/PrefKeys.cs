@@ -71,6 +71,18 @@ public static class PrefKeys
     public const string UserAvatar = "userAvatar";
     public const string Login = "login";
     public const string WasUserLogin = "wasUserLogin";
+    /// <summary>Our own: 1 (default) lets the games service's sign-in succeed, 0 refuses it.</summary>
+    public const string GamesSignIn = "GamesSignIn";
+    /// <summary>Our own: the most stars won on level n, for the three-stars achievement.</summary>
+    public static string BestStars(int level) => $"BestStars{level}";
+
+    // Desktop settings (our own)
+    public const string PauseOnFocusLoss = "PauseOnFocusLoss";
+    public const string FullScreen = "FullScreen";
+    public const string ResolutionWidth = "ResolutionWidth";
+    public const string ResolutionHeight = "ResolutionHeight";
+    public const string VSync = "VSync";
+    public const string FrameCap = "FrameCap";
 
     // First-run flags and the rating prompt
     public const string FirstTimeReward = "FirstTimeReward";

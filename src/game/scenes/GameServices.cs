@@ -3,7 +3,7 @@ using SirenRush.Ads;
 namespace SirenRush.Scenes;
 
 /// <summary>
-/// The process-wide objects: the ad orchestrator with its ids, and the data manager. Every scene that can
+/// The process-wide objects: the ad orchestrator with its ids and the games service's wrapper, and the data manager. Every scene that can
 /// be the first one holds them; copies brought by later scenes remove themselves.
 /// </summary>
 public static class GameServices
@@ -14,8 +14,10 @@ public static class GameServices
     {
         var host = new GameObject(ObjectName);
         host.AddComponent<AdIds>(ids => AdIdSettings.Apply(ids, GameScenes.SettingsPath));
-        host.AddComponent<AdsLoader>();
+        var leaderBoard = host.AddComponent<SirenRush.Menus.LeaderBoard>();
+        host.AddComponent<AdsLoader>(a => a.leaderBoard = leaderBoard);
         host.AddComponent<_DataManager>();
+        host.AddComponent<SirenRush.Menus.DisplayAtStart>();
         return host;
     }
 }

@@ -153,6 +153,7 @@ public sealed class InputState
 
     public bool GetGamepadButton(GamepadButton b) => _pad.Held((int)b);
     public bool GetGamepadButtonDown(GamepadButton b) => _pad.Pressed((int)b);
+    public bool GetGamepadButtonUp(GamepadButton b) => _pad.Released((int)b);
 
     /// <summary>An axis with the dead zone removed and the rest rescaled, so it still reaches ±1.</summary>
     public float GetGamepadAxis(GamepadAxis axis)

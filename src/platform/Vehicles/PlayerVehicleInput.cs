@@ -3,8 +3,9 @@ using System.Numerics;
 namespace SirenRush.Platform;
 
 /// <summary>
-/// The player's driver. The keyboard (arrows or WASD; Space the handbrake) and a gamepad (left stick steers,
-/// right trigger or A is gas, left trigger or X brakes and reverses, B or the right shoulder is the handbrake)
+/// The player's driver. The keyboard (arrows, or WASD and Space for the handbrake as <see cref="VehicleInputSettings.Keys"/>
+/// binds them) and a gamepad (left stick steers, right trigger or A is gas, left trigger or X brakes and reverses,
+/// B or the right shoulder is the handbrake; A, X and B as bound)
 /// always work; with mobile input the on-screen <see cref="Controls"/> add to them: pedals, and steering by
 /// buttons, tilt, wheel or joystick as <see cref="VehicleInputSettings"/> says. Digital steering (keys, steer
 /// buttons) is smoothed and returns to the centre when let go. Put it on the player's car: it becomes that
@@ -39,17 +40,18 @@ public sealed class PlayerVehicleInput : Component, IVehicleDriver
         var settings = VehicleInputSettings.For(GameObject.Engine);
         var controls = EngineObject.IsAlive(Controls) ? Controls : null;
 
-        float throttle = KeyAxis(input, Key.W, Key.Up) - KeyAxis(input, Key.S, Key.Down);
-        float digitalTarget = KeyAxis(input, Key.D, Key.Right) - KeyAxis(input, Key.A, Key.Left);
-        bool handbrake = input.GetKey(Key.Space);
+        var keys = settings.Keys;
+        float throttle = KeyAxis(input, keys.Throttle, Key.Up) - KeyAxis(input, keys.Reverse, Key.Down);
+        float digitalTarget = KeyAxis(input, keys.Right, Key.Right) - KeyAxis(input, keys.Left, Key.Left);
+        bool handbrake = input.GetKey(keys.Handbrake);
         float analogSteer = 0f;
 
         if (input.GamepadConnected)
         {
             throttle += Trigger(input, GamepadAxis.RightTrigger) - Trigger(input, GamepadAxis.LeftTrigger);
-            if (input.GetGamepadButton(GamepadButton.RightFaceDown)) throttle += 1f;
-            if (input.GetGamepadButton(GamepadButton.RightFaceLeft)) throttle -= 1f;
-            handbrake |= input.GetGamepadButton(GamepadButton.RightFaceRight) || input.GetGamepadButton(GamepadButton.RightTrigger1);
+            if (input.GetGamepadButton(keys.ThrottlePad)) throttle += 1f;
+            if (input.GetGamepadButton(keys.ReversePad)) throttle -= 1f;
+            handbrake |= input.GetGamepadButton(keys.HandbrakePad) || input.GetGamepadButton(GamepadButton.RightTrigger1);
             analogSteer += input.GetGamepadAxis(GamepadAxis.LeftX);
         }
 
@@ -60,15 +62,19 @@ public sealed class PlayerVehicleInput : Component, IVehicleDriver
             if (controls.IsBrakePressed) throttle -= 1f;
             if (controls.IsSteerRightPressed) digitalTarget += 1f;
             if (controls.IsSteerLeftPressed) digitalTarget -= 1f;
-            analogSteer += controls.WheelSteer + controls.JoystickValue.X;
+            analogSteer += controls.WheelSteer * Ratio(settings.WheelSensitivity, VehicleInputSettings.NormalWheelSensitivity) + controls.JoystickValue.X;
             throttle += controls.JoystickValue.Y;
         }
         if (settings.InputType == VehicleInputType.Mobile && settings.MobileMode == MobileControlMode.Tilt)
             analogSteer += Tilt(input) * settings.TiltSensitivity * TiltSteerPerSensitivity;
 
-        _digitalSteer = SmoothTowards(_digitalSteer, Math.Clamp(digitalTarget, -1f, 1f), deltaSeconds);
+        _digitalSteer = SmoothTowards(_digitalSteer, Math.Clamp(digitalTarget, -1f, 1f),
+            deltaSeconds * Ratio(settings.ArrowSensitivity, VehicleInputSettings.NormalArrowSensitivity));
         return new DriveCommand(throttle, 0f, _digitalSteer + analogSteer, handbrake).Clamped();
     }
+
+    /// <summary>A sensitivity against its normal value; a stray one (zero, negative, NaN) counts as normal.</summary>
+    private static float Ratio(float sensitivity, float normal) => sensitivity > 0f && float.IsFinite(sensitivity) ? sensitivity / normal : 1f;
 
     private static float KeyAxis(InputState input, Key a, Key b) => input.GetKey(a) || input.GetKey(b) ? 1f : 0f;
 

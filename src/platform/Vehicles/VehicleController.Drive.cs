@@ -13,7 +13,7 @@ public sealed partial class VehicleController
 
     /// <summary>
     /// Throttle drives forward; against the car's motion it brakes first, and below walking pace negative throttle
-    /// reverses. The drive fades out at the tuned top speed (and at the lower reverse top speed).
+    /// reverses. The drive fades out at the top speed of the gear (and at the lower reverse top speed).
     /// </summary>
     private DrivePlan PlanDrive(float forwardSpeed)
     {
@@ -24,7 +24,7 @@ public sealed partial class VehicleController
         if (throttle > 0f)
         {
             if (forwardSpeed < -RollingStopSpeed) brake = Math.Max(brake, throttle);
-            else drive = throttle * Fade(forwardSpeed, MaxSpeedKmh / 3.6f) * Launch(forwardSpeed);
+            else drive = throttle * Fade(forwardSpeed, TopSpeedKmh / 3.6f) * Launch(forwardSpeed);
         }
         else if (throttle < 0f)
         {
@@ -70,7 +70,7 @@ public sealed partial class VehicleController
     /// speed, so the tuned top speed is the one the car reaches.
     /// </summary>
     private float DragAt(float speed) =>
-        speed >= MaxSpeedKmh / 3.6f ? 0f : _tuning.AirDrag * speed * speed + _tuning.RollingResistance * Body!.Mass * Gravity;
+        speed >= TopSpeedKmh / 3.6f ? 0f : _tuning.AirDrag * speed * speed + _tuning.RollingResistance * Body!.Mass * Gravity;
 
     private int CountDriven()
     {

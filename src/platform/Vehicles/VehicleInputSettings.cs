@@ -31,6 +31,17 @@ public sealed class VehicleInputSettings
 
     public MobileControlMode MobileMode { get; set; } = MobileControlMode.Buttons;
 
+    /// <summary>Arrow keys and steer buttons reach full lock this much faster than at <see cref="NormalArrowSensitivity"/>, in proportion.</summary>
+    public float ArrowSensitivity { get; set; } = NormalArrowSensitivity;
+    public const float NormalArrowSensitivity = 3f;
+
+    /// <summary>The on-screen wheel turns the car's wheels in proportion to this, full lock for full turn at <see cref="NormalWheelSensitivity"/>.</summary>
+    public float WheelSensitivity { get; set; } = NormalWheelSensitivity;
+    public const float NormalWheelSensitivity = 5f;
+
+    /// <summary>The keys and buttons the player drives with.</summary>
+    public DriveKeys Keys { get; set; } = DriveKeys.Default;
+
     /// <summary>How strongly tilting steers, about 1 (gentle) to 5 (twitchy); kept within 0.1..10.</summary>
     public float TiltSensitivity
     {

@@ -40,7 +40,7 @@ public static class GameProcess
     /// <summary>The game's own one line for a window that never opened, or the window library's.</summary>
     private static bool LostItsDisplay(Outcome outcome) =>
         outcome.ExitCode != 0 && (outcome.StandardOutput + outcome.StandardError) is var said
-        && (said.Contains("Failed to open display") || said.Contains("cannot open a window") || said.Contains("the window did not open"));
+        && (said.Contains("Failed to open display") || said.Contains("cannot open a window") || said.Contains("the window did not open") || said.Contains("The GLFW library is not initialized"));
 
     private static Outcome RunOnce(List<string> args, bool virtualScreen, int timeoutSeconds,
         IReadOnlyDictionary<string, string?>? environment, string? alongside)

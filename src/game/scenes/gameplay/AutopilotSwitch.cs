@@ -13,7 +13,7 @@ public sealed class AutopilotSwitch : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.P)) AutopilotButtonClicked();
+        if (SirenRush.Menus.GameKeys.Pressed(SirenRush.Menus.GameKeys.Autopilot)) AutopilotButtonClicked();
     }
 
     public void AutopilotButtonClicked()

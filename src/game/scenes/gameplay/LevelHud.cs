@@ -6,21 +6,25 @@ using SirenRush.Scenes.Drive;
 namespace SirenRush.Scenes.Gameplay;
 
 /// <summary>
-/// The level's screen: the mission HUD, the on-screen pedals of mobile play, the mini-map in the
-/// bottom-left corner following the chosen car, and the speedometer bottom-right.
+/// The level's screen: the mission HUD, the on-screen pedals of mobile play in two hand layouts, the mini-map
+/// in the bottom-left corner following the chosen car, and the speedometer bottom-right. The level's settings
+/// get the camera and the buttons they size.
 /// </summary>
 public static class LevelHud
 {
     public const float MapViewRadius = 110f;
     public const float MapSize = 200f;
 
-    public static (SpeedReadout Speedometer, MiniMap Map) Build(gamePlayScript level, GameObject loadingOverlay, IReadOnlyList<DrivenCar> cars, City city, bool freeDrive)
+    public static (SpeedReadout Speedometer, MiniMap Map) Build(gamePlayScript level, GameObject loadingOverlay, IReadOnlyList<DrivenCar> cars, City city,
+        bool freeDrive, GameObject camera)
     {
         var canvas = Canvas.Create("Canvas");
         // Made first so they lie under the dialogs and banners.
         var speedometer = DriveHud.BuildSpeedometer(canvas, car: null);
         var pedals = UiRect.Create(canvas.Transform, "MobileButtons").Fill().GameObject.AddComponent<MobileDriveControls>();
-        GamePlayHud.Build(canvas, level, loadingOverlay, pedals, freeDrive);
+        var hands = HandLayouts.Build(pedals, level);
+        var pause = GamePlayHud.Build(canvas, level, loadingOverlay, pedals, freeDrive);
+        WireSettings(pause, hands, pedals, level, camera);
         DriveMiniMap.LeaveDetailOffTheMap(city);
         // The map makes its picture when it wakes, after the HUD: on a canvas of its own below the HUD's,
         // dialogs and banners still cover it.
@@ -34,5 +38,19 @@ public static class LevelHud
             m.ScreenSize = MapSize;
         });
         return (speedometer, map);
+    }
+
+    /// <summary>
+    /// The level's own driving buttons and both pedal sets change size together; boost and fire, the free hand's
+    /// buttons, change sides with the hand layout.
+    /// </summary>
+    private static void WireSettings(PauseScreens pause, HandLayouts hands, MobileDriveControls pedals, gamePlayScript level, GameObject camera)
+    {
+        hands.GiveTo(pause.Pause, pedals);
+        var fire = level.side_GameButtons[0];
+        pause.Settings.cam = camera;
+        pause.Settings.scalableButtons = level.GameButtons.Append(fire).Concat(hands.AllControls).ToArray();
+        pause.Pause.mirroredButtons = level.GameButtons.Where(b => b.Name is GamePlayHud.Names.BoostButton or GamePlayHud.Names.BrakeButton)
+            .Append(fire).Select(b => b.GetComponent<UiRect>()!).ToArray();
     }
 }

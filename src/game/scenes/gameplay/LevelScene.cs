@@ -48,7 +48,7 @@ public static class LevelScene
 
         var loading = LoadingScreen.Build();
         LevelMusic.AddTo(scene);
-        var (speedometer, map) = LevelHud.Build(level, loading.Overlay, cars, city, freeDrive: !career);
+        var (speedometer, map) = LevelHud.Build(level, loading.Overlay, cars, city, freeDrive: !career, camera);
         if (career) PlayerCars.ShowFuelOn(cars, level.FuelGauge);
         else PlayerCars.RunWithoutFuel(cars, level.FuelGauge);
         new GameObject("Autopilot").AddComponent<AutopilotSwitch>();

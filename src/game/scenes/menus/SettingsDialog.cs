@@ -51,8 +51,22 @@ public static class SettingsDialog
             settings.defaultSettings();
             dialog.SetActive(false);
         }, MenuUi.Grey, fontSize: 30f).WithSound(UiSound.Back);
+        BuildDesktopDoors(box, dialog.Transform);
         dialog.SetActive(false);
         return new Parts(settings, dialog);
+    }
+
+    /// <summary>The keys, the display and, on the desktop, quitting: beside save, each opening over the dialog.</summary>
+    private static void BuildDesktopDoors(Transform box, Transform dialog)
+    {
+        var size = new Vector2(150f, 56f);
+        var controls = MenuUi.Button(box, "MenuControlsButton", "CONTROLS", UiAnchor.BottomLeft, new Vector2(30f, -35f), size, null, MenuUi.Grey, fontSize: 22f);
+        var display = MenuUi.Button(box, "MenuDisplayButton", "DISPLAY", UiAnchor.BottomLeft, new Vector2(195f, -35f), size, null, MenuUi.Grey, fontSize: 22f);
+        Gameplay.DesktopPanels.BuildControls(dialog, controls);
+        Gameplay.DesktopPanels.BuildDisplay(dialog, display);
+        if (!Engine.Current.Device.IsPhone)
+            MenuUi.Button(box, "MenuQuitButton", "QUIT GAME", UiAnchor.BottomRight, new Vector2(-30f, -35f), size,
+                () => Engine.Current.Device.Quit(), new Color(0.82f, 0.18f, 0.18f, 0.95f), fontSize: 22f);
     }
 
     private static void BuildVolumes(Transform box, settingScript settings)

@@ -28,6 +28,7 @@ public static class ResultScene
         var canvas = Canvas.Create("ResultCanvas");
         MenuUi.FullScreen(canvas.Transform, "ResultBackground", MenuUi.Background);
         var result = new GameObject("GameCompleteFail").AddComponent<gameComplete_Fail>();
+        new GameObject("CareerReports").AddComponent<SirenRush.Menus.CareerReports>();
         // Behind the panels, so the confetti never hides a figure or a button.
         result.particles = MenuUi.Sparkles(canvas.Transform, "Particles", seed: 3);
         BuildSounds(result);

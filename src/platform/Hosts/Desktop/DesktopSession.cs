@@ -137,8 +137,35 @@ internal sealed class DesktopSession : IDisposable
             fullScreen = IsWindowState(Rl.ConfigFlags.BorderlessWindowMode);
         }
         var screen = _engine.Screen;
+        ApplyDisplayRequests(screen, fullScreen);
         screen.Width = GetScreenWidth();
         screen.Height = GetScreenHeight();
         screen.FullScreen = fullScreen;
+        screen.HasFocus = IsWindowFocused();
+    }
+
+    private (int Width, int Height) _appliedSize;
+    private bool? _appliedVSync;
+    private int? _appliedFrameCap;
+
+    /// <summary>Resolution, vsync and the frame cap, each applied once when the game's request changes.</summary>
+    private void ApplyDisplayRequests(ScreenInfo screen, bool fullScreen)
+    {
+        var size = (screen.RequestedWidth, screen.RequestedHeight);
+        if (!fullScreen && size.RequestedWidth > 0 && size.RequestedHeight > 0 && size != _appliedSize)
+        {
+            SetWindowSize(size.RequestedWidth, size.RequestedHeight);
+            _appliedSize = size;
+        }
+        if (_appliedVSync != screen.VSync)
+        {
+            if (screen.VSync) SetWindowState(Rl.ConfigFlags.VSyncHint); else ClearWindowState(Rl.ConfigFlags.VSyncHint);
+            _appliedVSync = screen.VSync;
+        }
+        if (_appliedFrameCap != screen.FrameCap)
+        {
+            SetTargetFPS(Math.Max(0, screen.FrameCap));
+            _appliedFrameCap = screen.FrameCap;
+        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SirenRush.Menus;
 using SirenRush.Missions;
 using SirenRush.Sound;
 using static SirenRush.Scenes.Gameplay.HudParts;
@@ -8,12 +9,18 @@ namespace SirenRush.Scenes.Gameplay;
 // The dialogs over the level, in drawing order: objective, how to play, the intro on top; then pause and refuel.
 public static partial class GamePlayHud
 {
-    private const string HowToPlay =
-        "Arrows or WASD drive, Space is the handbrake.\n" +
-        "Ram enemy cars or hold FIRE (F) to shoot them with the turret.\n" +
-        "Drive through badges or knock down flag poles to collect them.\n" +
-        "BOOST (Left Shift) pushes you faster. RESET (R) puts you back on the start.\n" +
-        "Watch the clock, your health and your fuel. Esc pauses.";
+    /// <summary>How to play, naming the keys as they are bound now.</summary>
+    private static string HowToPlay()
+    {
+        var b = GameKeys.Bindings;
+        string Key(string action) => b.KeyFor(action).ToString();
+        return $"Arrows or {Key(GameKeys.Throttle)}{Key(GameKeys.SteerLeft)}{Key(GameKeys.Reverse)}{Key(GameKeys.SteerRight)} drive, " +
+            $"{Key(GameKeys.Handbrake)} is the handbrake.\n" +
+            $"Ram enemy cars or hold FIRE ({Key(GameKeys.Fire)}) to shoot them with the turret.\n" +
+            "Drive through badges or knock down flag poles to collect them.\n" +
+            $"BOOST ({Key(GameKeys.Boost)}) pushes you faster. RESET ({Key(GameKeys.Reset)}) puts you back on the start.\n" +
+            $"Watch the clock, your health and your fuel. {Key(GameKeys.Pause)} pauses.";
+    }
 
     private static void BuildObjectiveDialog(Transform root, gamePlayScript level)
     {
@@ -31,7 +38,7 @@ public static partial class GamePlayHud
         var tutorial = Screen(root, Names.Tutorial, Backdrop);
         var panel = Panel(tutorial.Transform, "TutorialPanel", UiAnchor.Center, Vector2.Zero, new Vector2(820f, 460f), DialogBlue);
         LabelAt(panel.Transform, "TutorialTitle", "HOW TO PLAY", 44f, Gold, UiAnchor.Top, new Vector2(0f, 20f), new Vector2(760f, 56f));
-        LabelAt(panel.Transform, "TutorialText", HowToPlay, 24f, Color.White, UiAnchor.Center, new Vector2(0f, -10f), new Vector2(760f, 250f));
+        LabelAt(panel.Transform, "TutorialText", HowToPlay(), 24f, Color.White, UiAnchor.Center, new Vector2(0f, -10f), new Vector2(760f, 250f));
         Button(panel.Transform, Names.TutorialOKButton, "GOT IT", Go, UiAnchor.Bottom, new Vector2(0f, -24f), new Vector2(220f, 64f), level.tutorialEnd);
         tutorial.SetActive(false);
         level.tutorial = tutorial;
@@ -61,18 +68,13 @@ public static partial class GamePlayHud
         level.cutScene = scene;
     }
 
-    private static void BuildPauseDialog(Transform root, gamePlayScript level, bool free)
+    private static PauseScreens BuildPauseDialog(Transform root, gamePlayScript level, bool free)
     {
         var dialog = Screen(root, Names.PauseDialog, Backdrop);
-        var panel = Panel(dialog.Transform, "PausePanel", UiAnchor.Center, Vector2.Zero, new Vector2(460f, 420f), DialogBlue);
-        LabelAt(panel.Transform, "PauseTitle", "PAUSED", 48f, Gold, UiAnchor.Top, new Vector2(0f, 22f), new Vector2(400f, 60f));
-        var size = new Vector2(300f, 66f);
-        Button(panel.Transform, Names.ResumeButton, "RESUME", Go, UiAnchor.Top, new Vector2(0f, 110f), size, level.Pause_ResumeButtonClicked).WithSound(UiSound.Back);
-        Button(panel.Transform, Names.RestartButton, "RESTART", Steel, UiAnchor.Top, new Vector2(0f, 200f), size,
-            free ? level.FreeMode_RestartButtonClicked : level.RestartButtonClicked).WithSound(UiSound.GameStart);
-        Button(panel.Transform, Names.HomeButton, "HOME", Steel, UiAnchor.Top, new Vector2(0f, 290f), size, level.HomeButtonClicked).WithSound(UiSound.Back);
+        var pause = PausePanel.Build(root, dialog, level, free);
         dialog.SetActive(false);
         level.PauseDialougeBox = dialog;
+        return pause;
     }
 
     private static void BuildRefuelOffer(Transform root, gamePlayScript level)

@@ -50,9 +50,9 @@ public static partial class GamePlayHud
     /// becomes the overlay shown before a scene change. With <paramref name="drive"/> (the on-screen pedals) the boost
     /// holds its gas and its brake pedal lights the brake lights; without it the HUD has a brake button of its own.
     /// <paramref name="freeDrive"/> builds the free-drive variant (no timer or mission panel, free-drive restart);
-    /// by default it follows the scene being built ("FreeMode").
+    /// by default it follows the scene being built ("FreeMode"). Returns the pause panel's controllers.
     /// </summary>
-    public static void Build(Canvas canvas, gamePlayScript level, GameObject loadingOverlay, MobileDriveControls? drive, bool? freeDrive = null)
+    public static PauseScreens Build(Canvas canvas, gamePlayScript level, GameObject loadingOverlay, MobileDriveControls? drive, bool? freeDrive = null)
     {
         bool free = freeDrive ?? Engine.Current.Scenes.ActiveScene.Name == SceneNames.FreeMode;
         var root = canvas.Transform;
@@ -68,12 +68,13 @@ public static partial class GamePlayHud
         BuildObjectiveDialog(root, level);
         BuildTutorial(root, level);
         BuildCutScene(root, level);
-        BuildPauseDialog(root, level, free);
+        var pause = BuildPauseDialog(root, level, free);
         BuildRefuelOffer(root, level);
         BuildEndings(root, level);
         BuildFade(root, level);
 
         canvas.GameObject.AddComponent<GamePlayKeys>(k => k.level = level);
+        return pause;
     }
 
     private static void SetAll(GameObject[] objects, bool shown)

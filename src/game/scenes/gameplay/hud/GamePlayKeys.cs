@@ -1,9 +1,10 @@
+using SirenRush.Menus;
 using SirenRush.Missions;
 
 namespace SirenRush.Scenes.Gameplay;
 
 /// <summary>
-/// Desktop keys of a level, each going through the same handler as its button:
+/// Desktop keys of a level as <see cref="GameKeys"/> binds them (defaults below), each going through the same handler as its button:
 /// Enter (or keypad Enter) steps through the intro, the how-to-play panel and the objective dialog;
 /// Escape pauses while driving and resumes from the pause dialog;
 /// while driving, R resets the car to the start point, Left Shift held boosts, F held fires the turret, and
@@ -23,7 +24,7 @@ public sealed class GamePlayKeys : Component
         if (!IsAlive(level)) return;
         var dialog = OpenDialog(level);
         if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KpEnter)) Accept(level, dialog);
-        if (Input.GetKeyDown(Key.Escape)) PauseOrResume(level, dialog);
+        if (GameKeys.Pressed(GameKeys.Pause)) PauseOrResume(level, dialog);
         HoldKeys(level, dialog);
     }
 
@@ -55,14 +56,14 @@ public sealed class GamePlayKeys : Component
     private void HoldKeys(gamePlayScript level, GameObject? dialog)
     {
         // Letting go always reaches the level, so a key released over a dialog never leaves boost or fire stuck.
-        if (Input.GetKeyUp(Key.LeftShift)) level.NosUp();
-        if (Input.GetKeyUp(Key.F)) level.fireOff();
-        bool braking = Input.GetKey(Key.S) || Input.GetKey(Key.Down) || Input.GetKey(Key.Space);
+        if (GameKeys.Released(GameKeys.Boost)) level.NosUp();
+        if (GameKeys.Released(GameKeys.Fire)) level.fireOff();
+        bool braking = GameKeys.Held(GameKeys.Reverse) || Input.GetKey(Key.Down) || GameKeys.Held(GameKeys.Handbrake);
         if (!braking && _brakeLit) { _brakeLit = false; level.brakeUp(); }
         if (dialog is not null || !Driving(level)) return;
-        if (Input.GetKeyDown(Key.R)) level.resetPos();
-        if (Input.GetKeyDown(Key.LeftShift)) level.NosDown();
-        if (Input.GetKeyDown(Key.F)) level.fireOn();
+        if (GameKeys.Pressed(GameKeys.Reset)) level.resetPos();
+        if (GameKeys.Pressed(GameKeys.Boost)) level.NosDown();
+        if (GameKeys.Pressed(GameKeys.Fire)) level.fireOn();
         if (braking && !_brakeLit) { _brakeLit = true; level.brakeDown(); }
     }
 
