@@ -15,6 +15,9 @@ public sealed class NosHolder : Component
     public float MaxFOV = 75f;
     public bool IsNosRun;
 
+    /// <summary>Degrees the resting view widens by at the boost's top speed, so going fast reads even without it.</summary>
+    public const float SpeedFovDegrees = 8f;
+
     private Rigidbody? _body;
     private VehicleFuel? _fuel;
 
@@ -44,8 +47,17 @@ public sealed class NosHolder : Component
         if (IsAlive(AfterBurner)) AfterBurner.SetActive(false);
         if (_fuel is not null) _fuel.BurnMultiplier = 1f;
         if (View() is not { } fov) return;
-        if (fov > minFOV) SetView(fov - CameraFovSpeed * Time.DeltaTime);
-        else if (fov < minFOV) SetView(minFOV);
+        float rest = minFOV + SpeedFovDegrees * SpeedShare();
+        float step = CameraFovSpeed * Time.DeltaTime;
+        SetView(Math.Clamp(rest, fov - step, fov + step));
+    }
+
+    /// <summary>0 standing to 1 at the boost's top speed, eased in so town speeds barely widen the view.</summary>
+    private float SpeedShare()
+    {
+        if (!IsAlive(_body) || maxVelocity <= 0f) return 0f;
+        float share = Math.Clamp(_body!.Velocity.Length() / maxVelocity, 0f, 1f);
+        return share * share;
     }
 
     private float? View() => IsAlive(mainCam) ? mainCam.FieldOfView : null;

@@ -1,3 +1,4 @@
+using SirenRush.Scenes.Effects;
 using System.Numerics;
 using SirenRush.Missions;
 using SirenRush.Scenes.Cars;
@@ -90,6 +91,7 @@ public static class LevelScene
         var go = new GameObject("Main Camera");
         go.AddComponent<Camera>(c => { c.FieldOfView = 60f; c.FarClip = 400f; });
         go.AddComponent<VehicleCamera>();
+        SceneEffects.Build(go);
         return go;
     }
 }

@@ -1,3 +1,4 @@
+using SirenRush.Scenes.Effects;
 using SirenRush.Missions;
 using SirenRush.Scenes.Cars;
 using SirenRush.Scenes.Cities;
@@ -50,6 +51,7 @@ public static class PlayerCars
     {
         car.Root.AddComponent<VehicleRecovery>(r => r.Roads = city.Roads);
         car.Root.AddComponent<PlayerVehicleInput>();
+        SceneEffects.FitPlayerCar(car);
         return car.Root.AddComponent<NosHolder>(n =>
         {
             n.AfterBurner = car.Model.AfterBurner;
