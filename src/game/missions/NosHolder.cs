@@ -47,9 +47,10 @@ public sealed class NosHolder : Component
         if (IsAlive(AfterBurner)) AfterBurner.SetActive(false);
         if (_fuel is not null) _fuel.BurnMultiplier = 1f;
         if (View() is not { } fov) return;
+        // The rest widens with speed; it moves smoothly, so following it up never jumps.
         float rest = minFOV + SpeedFovDegrees * SpeedShare();
-        float step = CameraFovSpeed * Time.DeltaTime;
-        SetView(Math.Clamp(rest, fov - step, fov + step));
+        if (fov > rest) SetView(fov - CameraFovSpeed * Time.DeltaTime);
+        else if (fov < rest) SetView(rest);
     }
 
     /// <summary>0 standing to 1 at the boost's top speed, eased in so town speeds barely widen the view.</summary>

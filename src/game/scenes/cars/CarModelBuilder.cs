@@ -47,8 +47,9 @@ public static partial class CarModelBuilder
         var brakeLights = BuildBrakeLights(style, frame, body);
         var afterBurner = BuildExhausts(style, frame, body);
         var (red, blue) = style.Kind == CarKind.Police ? BuildLightBar(frame, body) : (null, null);
-        BuildShadow(style, root.Transform);
-        return new CarModel(style, root, body, wheels, headlights, brakeLights, afterBurner, red, blue);
+        var model = new CarModel(style, root, body, wheels, headlights, brakeLights, afterBurner, red, blue);
+        BuildShadow(style, root.Transform);   // after the model counted its parts: the shadow is the road's, not the car's
+        return model;
     }
 
     // One material for every car's shadow: they all batch into a single draw.
