@@ -22,7 +22,7 @@ public static class BareBenchmark
         // A window now and then fails to open while other programs share the virtual screen: try again.
         for (int attempt = 0; attempt < 5 && !IsWindowReady(); attempt++)
         {
-            Thread.Sleep(1000);   // the virtual screen lets go of the last window
+            if (!WindowBenchmark.WindowOpens()) continue;
             SetConfigFlags(Rl.ConfigFlags.ResizableWindow);
             InitWindow(DesktopHost.WindowWidth, DesktopHost.WindowHeight, "SirenRush bare drawing benchmark");
         }

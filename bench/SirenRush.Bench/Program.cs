@@ -1,6 +1,6 @@
 using SirenRush.Bench;
 
-// Plain timed harness: dotnet run -c Release --project bench/SirenRush.Bench [frame|cars|city|traffic|step|minimap|level|loads|window [SECONDS]]
+// Plain timed harness: dotnet run -c Release --project bench/SirenRush.Bench [frame|cars|city|traffic|step|minimap|level|loads|window [SECONDS]|bare [SECONDS]]
 var which = args.FirstOrDefault() ?? "frame";
 switch (which)
 {
@@ -11,9 +11,13 @@ switch (which)
     case "step": StepBenchmark.Run(); break;
     case "minimap": MiniMapBenchmark.Run(); break;
     case "level": LevelBenchmark.Run(); break;
-    case "window": return WindowBenchmark.Run(args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 60);
+    case "loads": return LoadsBenchmark.Run();
+    case "window": return WindowBenchmark.Run(Seconds());
+    case "bare": return WindowBenchmark.RunBare(Seconds());
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}' (known: frame, cars, city, traffic, step, minimap, level, window)");
+        Console.Error.WriteLine($"unknown benchmark '{which}' (known: frame, cars, city, traffic, step, minimap, level, loads, window, bare)");
         return 2;
 }
 return 0;
+
+double Seconds() => args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 60;

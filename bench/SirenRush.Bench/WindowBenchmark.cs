@@ -52,6 +52,22 @@ public static class WindowBenchmark
         return 0;
     }
 
+    /// <summary>The bare loop alone: the level's scene and camera path from a short game run, then the loop at each quality's draw distance.</summary>
+    public static int RunBare(double seconds)
+    {
+        if (!DesktopHost.DisplayAvailable())
+        {
+            Console.Error.WriteLine(DesktopHost.NoDisplayMessage);
+            return 1;
+        }
+        if (RunGame(0, capped: false, Math.Min(seconds, 10), capture: true).Scene is not { } scene) return 1;
+        Console.WriteLine($"bare scene: {scene.Renderers} renderers, {scene.Triangles} triangles in {scene.Cells.Count} cells of {SceneCapture.CellSize:0} m, {scene.Path.Count} camera poses");
+        for (int quality = 0; quality < QualitySettings.Names.Length; quality++)
+            Console.WriteLine($"{QualitySettings.Names[quality],-6} draw distance, bare, uncapped: " +
+                              BareBenchmark.Run(scene, seconds, scene.FarClip * QualityProfile.ForLevel(quality).DrawDistanceFraction));
+        return 0;
+    }
+
     private sealed record GameRun(FrameReport Frames, string Shares, SceneCapture? Scene);
 
     private static GameRun RunGame(int quality, bool capped, double seconds, bool capture)
@@ -66,7 +82,7 @@ public static class WindowBenchmark
         // A window now and then fails to open while other programs share the virtual screen: try again.
         for (int attempt = 0; attempt < 5 && pilot?.Result is null; attempt++)
         {
-            Thread.Sleep(1000);   // the virtual screen lets go of the last window
+            if (!WindowOpens()) continue;
             DesktopHost.Run(options, engine =>
             {
                 if (!capped) SetTargetFPS(0);
@@ -75,6 +91,21 @@ public static class WindowBenchmark
         }
         Directory.Delete(dir, recursive: true);
         return pilot?.Result ?? new GameRun(default, "no frames", null);
+    }
+
+    /// <summary>
+    /// Whether a window opens now: a window the host fails to open would take the process down with it, and on a
+    /// busy virtual screen one now and then does not open at first.
+    /// </summary>
+    internal static bool WindowOpens()
+    {
+        Thread.Sleep(1000);   // the virtual screen lets go of the last window
+        SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        InitWindow(64, 64, "SirenRush benchmark");
+        bool ready = IsWindowReady();
+        if (ready) CloseWindow();
+        if (ready) Thread.Sleep(500);
+        return ready;
     }
 
     /// <summary>Plays the level on the autopilot at one quality, records the frames after the warm-up, then quits.</summary>

@@ -6,6 +6,9 @@ namespace SirenRush.Missions;
 // The level's buttons. Each handler is bound to a control of the level scene.
 public sealed partial class gamePlayScript
 {
+    /// <summary>What the player is told when the car was put back on the road without asking.</summary>
+    public const string BackOnTheRoadToast = "Back on the road";
+
     /// <summary>Starts the level (or free drive): the clock runs and the driving controls show.</summary>
     public void OKObjectiveDialouge()
     {
@@ -96,6 +99,13 @@ public sealed partial class gamePlayScript
         StopSelectedCar();   // put back at rest, not with the speed it had
         FreezeSelectedCar(false);
         Log.Info("in reset");
+    }
+
+    /// <summary>The car was put back on the road on its own: the reset button's fade, and a word why.</summary>
+    public void BackOnTheRoad()
+    {
+        PlayFade();
+        Engine.Current.Device.ShowToast(BackOnTheRoadToast);
     }
 
     public void fireOn()

@@ -27,6 +27,27 @@ internal readonly struct OrientedBox
         return new OrientedBox(Vector3.Transform(center, m), Unit(x, Vector3.UnitX), Unit(y, Vector3.UnitY), Unit(z, Vector3.UnitZ), half);
     }
 
+    /// <summary>The point of the box nearest to <paramref name="point"/>.</summary>
+    public Vector3 ClosestPoint(Vector3 point)
+    {
+        var d = point - _center;
+        return _center
+            + _x * Math.Clamp(Vector3.Dot(d, _x), -_half.X, _half.X)
+            + _y * Math.Clamp(Vector3.Dot(d, _y), -_half.Y, _half.Y)
+            + _z * Math.Clamp(Vector3.Dot(d, _z), -_half.Z, _half.Z);
+    }
+
+    /// <summary>The outward normal of the face nearest to <paramref name="point"/> (a point on or near the box).</summary>
+    public Vector3 FaceNormalNear(Vector3 point)
+    {
+        var d = point - _center;
+        float x = Vector3.Dot(d, _x), y = Vector3.Dot(d, _y), z = Vector3.Dot(d, _z);
+        float gx = _half.X - MathF.Abs(x), gy = _half.Y - MathF.Abs(y), gz = _half.Z - MathF.Abs(z);
+        if (gx <= gy && gx <= gz) return _x * MathF.Sign(x == 0f ? 1f : x);
+        if (gy <= gz) return _y * MathF.Sign(y == 0f ? 1f : y);
+        return _z * MathF.Sign(z == 0f ? 1f : z);
+    }
+
     /// <summary>True when the two boxes share any volume (touching counts), by the separating-axis test.</summary>
     public bool Overlaps(in OrientedBox other)
     {

@@ -38,6 +38,8 @@ public sealed partial class PhysicsWorld
         var body = Native.CreateRigidBody();
         body.Tag = collider;
         body.MotionType = MotionType.Static;
+        body.Restitution = collider.Restitution;
+        body.Friction = collider.Friction;
         body.BeginCollide += OnBeginCollide;
         body.EndCollide += OnEndCollide;
         var shape = collider.MakeShape(Vector3.Zero, Quaternion.Identity);

@@ -28,13 +28,35 @@ public sealed partial class PhysicsWorld
     {
         public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
         {
-            if (shapeA is ColliderShape a && shapeB is ColliderShape b && (a.Collider.IsTrigger || b.Collider.IsTrigger))
+            if (shapeA is ColliderShape a && shapeB is ColliderShape b)
             {
-                if (penetration >= 0f) world.RecordOverlap(a, b);
-                return false;
+                if (a.Collider.IsTrigger || b.Collider.IsTrigger)
+                {
+                    if (penetration >= 0f) world.RecordOverlap(a, b);
+                    return false;
+                }
+                if (PassEachOther(a.Collider, b.Collider) || world.GivesWay(a, b, pointA, normal)) return false;
             }
             return world._defaultNarrowPhase.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
         }
+    }
+
+    /// <summary>
+    /// Bodies on set paths pass through the fixed world and each other. Such pairs are left out before their shapes
+    /// are tested; the same rule after the test covers a pair the solver already held when a body joined its path.
+    /// </summary>
+    private sealed class RailsFilter : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
+            proxyA is not ColliderShape a || proxyB is not ColliderShape b || a.Collider.IsTrigger || b.Collider.IsTrigger
+            || !PassEachOther(a.Collider, b.Collider);
+    }
+
+    private static bool PassEachOther(Collider a, Collider b)
+    {
+        var bodyA = a.AttachedRigidbody;
+        var bodyB = b.AttachedRigidbody;
+        return bodyA is { OnRails: true } ? bodyB is null || bodyB.OnRails : bodyB is { OnRails: true } && bodyA is null;
     }
 
     private void RecordOverlap(ColliderShape a, ColliderShape b)
@@ -101,6 +123,7 @@ public sealed partial class PhysicsWorld
 
     private void DeliverContacts()
     {
+        BreakProps();
         DeliverTriggers();
         DeliverCollisions();
     }
@@ -138,15 +161,30 @@ public sealed partial class PhysicsWorld
     {
         var centreA = a.WorldBounds.Center;
         var centreB = b.WorldBounds.Center;
+        Vector3? touched = null;
+        var normal = Vector3.Zero;
+        if (Native.GetArbiter(id1, id2, out var arbiter) && (arbiter.Handle.Data.UsageMask & 1) != 0)
+        {
+            ref var contact = ref arbiter.Handle.Data.Contact0;
+            touched = (Vector3)arbiter.Body1.Position + (Vector3)contact.RelativePosition1;
+            normal = (Vector3)contact.Normal;
+        }
+        // Against the fixed world, the face of its box that was met: the centres of a long wall and a car say little.
+        if (b.AttachedRigidbody is null) return FaceMet(b, touched ?? centreA, 1f);
+        if (a.AttachedRigidbody is null) return FaceMet(a, touched ?? centreB, -1f);
         var fallbackNormal = centreA - centreB;
         fallbackNormal = fallbackNormal.LengthSquared() > 1e-8f ? Vector3.Normalize(fallbackNormal) : Vector3.UnitY;
-        if (!Native.GetArbiter(id1, id2, out var arbiter) || (arbiter.Handle.Data.UsageMask & 1) == 0)
-            return ((centreA + centreB) * 0.5f, fallbackNormal);
-        ref var contact = ref arbiter.Handle.Data.Contact0;
-        var point = (Vector3)arbiter.Body1.Position + (Vector3)contact.RelativePosition1;
-        var normal = (Vector3)contact.Normal;
+        if (touched is not { } point) return ((centreA + centreB) * 0.5f, fallbackNormal);
         if (Vector3.Dot(normal, fallbackNormal) < 0f) normal = -normal;
         return (point, normal);
+    }
+
+    /// <summary>Where a static box was met near <paramref name="near"/>, and its face's normal (turned by <paramref name="sign"/>).</summary>
+    private static (Vector3 Point, Vector3 Normal) FaceMet(Collider fixedBox, Vector3 near, float sign)
+    {
+        var box = OrientedBox.Of(fixedBox);
+        var point = box.ClosestPoint(near);
+        return (point, sign * box.FaceNormalNear(point));
     }
 
     private static Vector3 VelocityAt(Collider collider, Vector3 point) =>

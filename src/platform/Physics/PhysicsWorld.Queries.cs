@@ -25,7 +25,7 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// The nearest collider along a ray (see <see cref="Physics.Raycast"/>). Every collider is a box, met here by
     /// an exact slab test, which costs far less than the solver's general ray test (wheels, traffic and AI cars
-    /// cast some eighty rays a step). The colliders to test come from the tree: those in the box round a short
+    /// cast dozens of rays a step). The colliders to test come from the tree: those in the box round a short
     /// ray, or those the tree finds along a long one.
     /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
@@ -51,13 +51,14 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    private readonly List<IDynamicTreeProxy> _rayCandidates = new();
+    // What the tree last found in a box; each query fills it anew and reads it at once.
+    private readonly List<IDynamicTreeProxy> _treeCandidates = new();
 
     private void TestCollidersRound(Vector3 start, Vector3 end)
     {
-        _rayCandidates.Clear();
-        Native.DynamicTree.Query(_rayCandidates, new JBoundingBox(Vector3.Min(start, end), Vector3.Max(start, end)));
-        foreach (var proxy in _rayCandidates) TestRay(proxy);
+        _treeCandidates.Clear();
+        Native.DynamicTree.Query(_treeCandidates, new JBoundingBox(Vector3.Min(start, end), Vector3.Max(start, end)));
+        foreach (var proxy in _treeCandidates) TestRay(proxy);
     }
 
     /// <summary>The tree offers a collider along a long ray: tested here, so the solver tests nothing more.</summary>
@@ -90,8 +91,6 @@ public sealed partial class PhysicsWorld
             : (Vector3)JVector.Transform(JVector.Transform((JVector)localNormal, rotation), orientation);
     }
 
-    private readonly List<IDynamicTreeProxy> _boxCandidates = new();
-
     /// <summary>
     /// Solid colliders whose bounds meet the box from <paramref name="min"/> to <paramref name="max"/>, added to
     /// <paramref name="into"/> (not cleared): a cheap look before rays, since a ray inside the box can hit nothing else.
@@ -99,9 +98,9 @@ public sealed partial class PhysicsWorld
     internal void SolidCollidersIn(Vector3 min, Vector3 max, List<Collider> into)
     {
         if (Native.IsDisposed) return;
-        _boxCandidates.Clear();
-        Native.DynamicTree.Query(_boxCandidates, new JBoundingBox(min, max));
-        foreach (var proxy in _boxCandidates)
+        _treeCandidates.Clear();
+        Native.DynamicTree.Query(_treeCandidates, new JBoundingBox(min, max));
+        foreach (var proxy in _treeCandidates)
             if (proxy is ColliderShape { Collider: { IsTrigger: false } collider }) into.Add(collider);
     }
 

@@ -36,6 +36,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         };
         _defaultNarrowPhase = Native.NarrowPhaseFilter ?? new TriangleEdgeCollisionFilter();
         Native.NarrowPhaseFilter = new TriggerFilter(this);
+        Native.BroadPhaseFilter = new RailsFilter();
         _rayPre = RayPreFilter;
     }
 
@@ -63,7 +64,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
     internal bool InSubstep { get; private set; }
 
     /// <summary>Which simulation step of the fixed step is running (0 first), for work done once per fixed step.</summary>
-    public int SubstepIndex { get; private set; }
+    internal int SubstepIndex { get; private set; }
 
     public int BodyCount => _bodies.Count;
     public int StaticColliderCount => _statics.Count;
@@ -103,6 +104,9 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         float substep = deltaSeconds / SubstepsPerFixedStep;
         for (SubstepIndex = 0; SubstepIndex < SubstepsPerFixedStep; SubstepIndex++) Simulate(substep);
         SubstepIndex = 0;
+        // Objects take their bodies' poses once the step is done; in between, bodies answer for themselves
+        // (Rigidbody.Position reads the simulation while its object has not been moved by code).
+        foreach (var body in _bodies) body.WriteTruePose();
         foreach (var body in _bodies) body.ClearPendingForces();
         RecordStepPoses();
         RecordKinematicOverlaps();
@@ -117,7 +121,6 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         try { RaiseBeforeSubstep(substep); }
         finally { InSubstep = false; }
         Native.Step(substep, multiThread: false);
-        foreach (var body in _bodies) body.WriteTruePose();
     }
 
     /// <summary>Moving bodies are drawn between their last two poses, so the 50 Hz step does not judder at 60 frames a second.</summary>

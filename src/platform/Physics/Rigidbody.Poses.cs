@@ -26,7 +26,7 @@ public sealed partial class Rigidbody
         _stepRotation = _previousStepRotation = Transform.Rotation;
     }
 
-    /// <summary>The object takes the body's pose (after every simulation step, so wheel rays start from the right place).</summary>
+    /// <summary>The object takes the body's pose (after each fixed step, and before one for the step's code).</summary>
     internal void WriteTruePose()
     {
         if (Native is null) return;

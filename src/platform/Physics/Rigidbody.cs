@@ -28,6 +28,12 @@ public sealed partial class Rigidbody : Component
     /// </summary>
     public bool IsKinematic { get => _isKinematic; set { if (_isKinematic == value) return; _isKinematic = value; ApplyMotionType(); } }
 
+    /// <summary>
+    /// On a set path (a traffic car driving its lane): the body meets neither the fixed world nor other bodies on set
+    /// paths, as a frozen one would not, but anything else that hits it pushes it as a solid. Code moves it by velocity.
+    /// </summary>
+    public bool OnRails { get; set; }
+
     public bool UseGravity { get => _useGravity; set { _useGravity = value; ApplyGravity(); } }
 
     /// <summary>Fraction of linear and angular velocity lost per second (0..1 each), air and rolling drag.</summary>

@@ -56,6 +56,17 @@ public sealed class TrafficCar
     /// <summary>Seconds it has stood still behind an obstacle.</summary>
     public float WaitingSeconds { get; internal set; }
 
+    /// <summary>What it is doing about the last hard hit it took (<see cref="TrafficKnock.None"/>: driving its lane).</summary>
+    public TrafficKnock Knock { get; internal set; }
+
+    /// <summary>The velocities the system last gave the body; a body moving otherwise has been hit.</summary>
+    internal System.Numerics.Vector3 GivenVelocity { get; set; }
+    internal System.Numerics.Vector3 GivenAngularVelocity { get; set; }
+
+    /// <summary>Seconds since the hit, and seconds it has lain still since.</summary>
+    internal float KnockSeconds { get; set; }
+    internal float StillSeconds { get; set; }
+
     internal float HalfLength { get; }
     internal float HalfWidth { get; }
 
@@ -94,6 +105,21 @@ public sealed class TrafficCar
         var ap = new Vector2(position.X - a.X, position.Z - a.Z);
         float t = Math.Clamp(Vector2.Dot(ap, ab) / Math.Max(ab.LengthSquared(), 1e-6f), 0f, 1f);
         return Vector2.Distance(ap, ab * t);
+    }
+
+    /// <summary>
+    /// Moves the car's place on its lane to the point beside <paramref name="position"/> (a car shoved along its lane
+    /// drives on from where it ended up, not from where it was hit); in a junction turn it keeps its place.
+    /// </summary>
+    internal void MoveAlongTo(Vector3 position)
+    {
+        if (_turning) return;
+        var a = Edge.LanePoint(FromNode, Lane, 0f);
+        var b = Edge.LanePoint(FromNode, Lane, 1f);
+        var ab = new Vector2(b.X - a.X, b.Z - a.Z);
+        var ap = new Vector2(position.X - a.X, position.Z - a.Z);
+        float t = Vector2.Dot(ap, ab) / Math.Max(ab.LengthSquared(), 1e-6f);
+        _along = Math.Clamp(t * Edge.Length, 0f, _laneEnd);
     }
 
     /// <summary>Puts the car on a lane <paramref name="along"/> metres from <paramref name="fromNode"/>, heading for <paramref name="next"/> at the far junction.</summary>

@@ -58,10 +58,10 @@ public sealed partial class TrafficSystem
         car.Speed = 0f;
         car.WaitingSeconds = 0f;
         car.BlockedBy = null;
+        Settle(car);
         car.Sample(0f, out var position, out var direction);
         position.Y += RideHeight;
         car.Body.Teleport(position, Facing(direction));
-        car.Body.Velocity = System.Numerics.Vector3.Zero;
-        car.Body.AngularVelocity = System.Numerics.Vector3.Zero;
+        GiveVelocities(car, System.Numerics.Vector3.Zero, System.Numerics.Vector3.Zero);
     }
 }

@@ -9,6 +9,7 @@ public sealed partial class TrafficSystem
     private const float StartClearOfPlayer = 20f; // m
     private const float HiddenDistance = 60f;    // m: a car reappears at least this far from the player
     private static readonly Vector3 DefaultCarSize = new(1.8f, 1.5f, 4.2f);
+    private const float CarMass = 1000f;          // kg: small town cars, lighter than any player car, so a ram shoves them
 
     private readonly record struct LaneSlot(RoadEdge Edge, int FromNode, int Lane, float Along, Vector3 Position);
 
@@ -63,7 +64,7 @@ public sealed partial class TrafficSystem
         return false;
     }
 
-    /// <summary>A car from the factory or the templates, under this root, with a kinematic body and a box collider.</summary>
+    /// <summary>A car from the factory or the templates, under this root, with a body on its lane and a box collider.</summary>
     private TrafficCar? MakeCar(int index)
     {
         GameObject? model = CarFactory is not null ? CarFactory(index)
@@ -73,9 +74,9 @@ public sealed partial class TrafficSystem
         model.Transform.Rotation = Quaternion.Identity;
         if (model.GetComponentInChildren<BoxCollider>() is null)
             model.AddComponent<BoxCollider>(c => { c.Size = DefaultCarSize; c.Center = new Vector3(0f, DefaultCarSize.Y * 0.5f, 0f); });
-        var body = model.GetComponent<Rigidbody>() ?? model.AddComponent<Rigidbody>(b => b.Mass = 1200f);
-        body.IsKinematic = true;
-        body.UseGravity = false;
+        var body = model.GetComponent<Rigidbody>() ?? model.AddComponent<Rigidbody>(b => b.Mass = CarMass);
+        body.IsKinematic = false;
+        SetLoose(body, false);
         float cruise = CruiseSpeedKmh / 3.6f * (0.85f + 0.3f * (float)_random.NextDouble());
         var car = new TrafficCar(index, model, body, ModelSize(model), cruise);
         _cars.Add(car);
@@ -103,6 +104,12 @@ public sealed partial class TrafficSystem
     {
         car.WaitingSeconds = GiveUpSeconds - 1f;   // look again in a second if it cannot go now
         if (!PlayerSight.IsHidden(car.GameObject.Transform.Position, Player, HiddenDistance * 0.5f)) return;
+        TryPlaceOutOfSight(car);
+    }
+
+    /// <summary>Moves the car to a free lane out of the player's sight, at rest; false when none was found this time.</summary>
+    private bool TryPlaceOutOfSight(TrafficCar car)
+    {
         var roads = Roads!;
         for (int attempt = 0; attempt < 16; attempt++)
         {
@@ -115,8 +122,9 @@ public sealed partial class TrafficSystem
             var position = edge.LanePoint(from, lane, along / edge.Length);
             if (!PlayerSight.IsHidden(position, Player, HiddenDistance) || IsNearOtherCar(car, position)) continue;
             Place(car, edge, from, lane, along);
-            return;
+            return true;
         }
+        return false;
     }
 
     private bool IsNearOtherCar(TrafficCar car, Vector3 position)

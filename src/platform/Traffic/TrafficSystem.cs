@@ -8,10 +8,13 @@ namespace SirenRush.Platform;
 /// each other). Put it on one root object: its cars become children of that root, so hiding the root
 /// switches traffic off and showing it again lets every car drive on from where it stood.
 /// <para>
-/// Cars are kinematic bodies with box colliders: the player can hit them, but they are never pushed,
-/// and they cost one pose per fixed step, plus two short ray probes when something other than traffic is ahead. The scene sets <see cref="Roads"/>,
-/// <see cref="CarCount"/> and <see cref="CarFactory"/> or <see cref="CarTemplates"/>; the cars are made
-/// in Start. A car's origin sits on the road (add <see cref="RideHeight"/> otherwise).
+/// Cars are solid bodies with box colliders that the system steers by velocity; on their lanes they pass
+/// through the fixed world and each other. A hard hit shoves and spins one (see <see cref="TrafficKnock"/>);
+/// it eases back onto its lane once at rest, or is replaced out of sight when wrecked or far off it. A car
+/// costs one pose per fixed step, plus two short ray probes when something other than traffic is ahead. The
+/// scene sets <see cref="Roads"/>, <see cref="CarCount"/> and <see cref="CarFactory"/> or
+/// <see cref="CarTemplates"/>; the cars are made in Start. A car's origin sits on the road (add
+/// <see cref="RideHeight"/> otherwise).
 /// </para>
 /// </summary>
 public sealed partial class TrafficSystem : Component
@@ -73,6 +76,12 @@ public sealed partial class TrafficSystem : Component
         SpawnCars(Roads);
     }
 
+    /// <summary>Shown again: the cars' bodies start at rest, which is no hit.</summary>
+    protected override void OnEnable()
+    {
+        foreach (var car in _cars) car.GivenVelocity = car.GivenAngularVelocity = Vector3.Zero;
+    }
+
     protected override void FixedUpdate()
     {
         if (Roads is null) return;
@@ -82,6 +91,7 @@ public sealed partial class TrafficSystem : Component
         {
             var car = _cars[i];
             if (!car.Driving) continue;
+            if (HandleKnock(car, dt)) { NoteWhereItStands(car); continue; }
             Drive(car, dt);
             Move(car, dt);
             if (car.WaitingSeconds > GiveUpSeconds) GiveUp(car);
@@ -116,7 +126,7 @@ public sealed partial class TrafficSystem : Component
     /// <summary>Fastest speed, m/s, from which the car can still slow to <paramref name="speedThere"/> within <paramref name="distance"/> metres.</summary>
     private static float StoppingSpeed(float speedThere, float distance) => MathF.Sqrt(speedThere * speedThere + 2f * ComfortBraking * Math.Max(0f, distance));
 
-    /// <summary>Gives the kinematic body the velocity that brings it to the car's route point at the end of the next step.</summary>
+    /// <summary>Gives the body the velocity that brings it to the car's route point at the end of the next step.</summary>
     private void Move(TrafficCar car, float dt)
     {
         car.Sample(0f, out var position, out var direction);
@@ -127,11 +137,10 @@ public sealed partial class TrafficSystem : Component
         if (offset.LengthSquared() > TeleportDistance * TeleportDistance || !car.Body.IsActiveAndEnabled)
         {
             car.Body.Teleport(position, rotation);
-            car.Body.Velocity = Vector3.Zero;
-            car.Body.AngularVelocity = Vector3.Zero;
+            GiveVelocities(car, Vector3.Zero, Vector3.Zero);
             return;
         }
-        SetVelocities(car.Body, offset / dt, TurnRate(transform.Rotation, rotation, dt));
+        GiveVelocities(car, offset / dt, TurnRate(transform.Rotation, rotation, dt));
     }
 
     /// <summary>
@@ -139,11 +148,14 @@ public sealed partial class TrafficSystem : Component
     /// updates the broad phase, and a car cruising on keeps the velocity it has; the next step's offset makes
     /// up the small difference.
     /// </summary>
-    private static void SetVelocities(Rigidbody body, Vector3 velocity, Vector3 angularVelocity)
+    private static void GiveVelocities(TrafficCar car, Vector3 velocity, Vector3 angularVelocity)
     {
         const float tolerance = VelocityTolerance * VelocityTolerance;
+        var body = car.Body;
         if (Vector3.DistanceSquared(body.Velocity, velocity) > tolerance) body.Velocity = velocity;
         if (Vector3.DistanceSquared(body.AngularVelocity, angularVelocity) > tolerance) body.AngularVelocity = angularVelocity;
+        car.GivenVelocity = body.Velocity;
+        car.GivenAngularVelocity = body.AngularVelocity;
     }
 
     /// <summary>A car facing <paramref name="direction"/> with its roof up (forward is −Z).</summary>

@@ -6,16 +6,16 @@ namespace SirenRush.Platform;
 /// A chase camera: it follows <see cref="Target"/> from <see cref="Distance"/> metres behind and
 /// <see cref="Height"/> metres above, smoothed, looking at a point <see cref="LookHeight"/> above the target. It
 /// stands still while it has no target (none set, or the target object destroyed or hidden) and follows again
-/// once given one. <see cref="FieldOfView"/> is the angle it eases to (a boost widens it). Put it on the object
-/// with the <see cref="Camera"/>.
+/// once given one. A wall between comes in front of it, thin props and cars do not (<see cref="ChaseCameraView"/>).
+/// <see cref="FieldOfView"/> is the angle it eases to (a boost widens it). Put it on the object with the <see cref="Camera"/>.
 /// </summary>
 public sealed class VehicleCamera : Component
 {
     private const float SnapDistance = 60f;     // a target this far away (a new car) is jumped to, not flown to
-    private const float WallClearance = 0.4f;   // metres the camera keeps off a wall it is pushed against
 
     private Transform? _target;
     private bool _snap = true;
+    private readonly ChaseCameraView _view = new();
 
     /// <summary>What the camera follows; null stops it where it is.</summary>
     public Transform? Target
@@ -72,25 +72,10 @@ public sealed class VehicleCamera : Component
         var place = target.Position + back * Distance + Vector3.UnitY * Height;
         var eased = snap ? place : Vector3.Lerp(Transform.Position, place, 1f - MathF.Exp(-PositionDamping * dt));
         var look = target.Position + Vector3.UnitY * LookHeight;
-        Transform.Position = InFrontOfWalls(look, eased, target);
+        var body = target.GameObject.GetComponentInParent<Rigidbody>() ?? target.GameObject.GetComponent<Rigidbody>();
+        Transform.Position = _view.Place(look, eased, body, dt, snap);
         Transform.LookAt(look);
         _snap = false;
-    }
-
-    /// <summary>
-    /// Where the camera can stand on the way from <paramref name="look"/> to <paramref name="wanted"/>: in a narrow
-    /// street it comes in front of a wall instead of looking at its inside. Only the world's fixed geometry
-    /// counts; a car passing between keeps the camera where it is.
-    /// </summary>
-    private static Vector3 InFrontOfWalls(Vector3 look, Vector3 wanted, Transform target)
-    {
-        var ray = wanted - look;
-        float length = ray.Length();
-        if (length < 0.5f) return wanted;
-        var direction = ray / length;
-        var body = target.GameObject.GetComponentInParent<Rigidbody>() ?? target.GameObject.GetComponent<Rigidbody>();
-        if (!Physics.Raycast(look, direction, out var hit, length + WallClearance, ignore: body) || hit.Rigidbody is not null) return wanted;
-        return look + direction * Math.Max(0.5f, hit.Distance - WallClearance);
     }
 
     private void EaseFieldOfView(float dt)

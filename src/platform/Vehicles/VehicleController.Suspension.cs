@@ -61,6 +61,7 @@ public sealed partial class VehicleController
     private static void LeaveGround(Wheel wheel)
     {
         wheel.IsGrounded = false;
+        wheel.IsSliding = false;
         wheel.Compression = 0f;
         wheel.Load = 0f;
         wheel.Ground = null;

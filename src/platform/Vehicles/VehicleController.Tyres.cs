@@ -9,6 +9,8 @@ public sealed partial class VehicleController
     private const float FullSlide = 0.5f;       // ... and where it reaches the sliding grip
     private const float HandbrakeLock = 0.8f;   // share of the grip a locked rear tyre drags with
     private const float MaxLoadFactor = 3f;     // a landing counts for at most this many times a tyre's static load
+    private const float SlidingSideSpeed = 1.5f; // m/s sideways over the ground from which a tyre counts as sliding
+    private const float SlidingSpeed = 2f;       // m/s: slower than this, a tyre at its grip limit only creeps
 
     /// <summary>
     /// Tyre forces at each touching wheel, in the ground plane: sideways to stop the tyre sliding, along it for
@@ -20,6 +22,7 @@ public sealed partial class VehicleController
         float cancelForce = share / dt;   // N that stops 1 m/s of this wheel's share of the car in one substep
         foreach (var wheel in _wheels)
         {
+            wheel.IsSliding = false;
             if (!wheel.IsGrounded) continue;
             var s = wheel.Settings;
             var normal = wheel.ContactNormal;
@@ -47,12 +50,15 @@ public sealed partial class VehicleController
             alongForce -= MathF.Sign(vAlong) * Math.Min(resist, MathF.Abs(vAlong) * cancelForce);
 
             float total = MathF.Sqrt(sideForce * sideForce + alongForce * alongForce);
-            if (total > grip && total > 0f)
+            bool atLimit = total > grip && total > 0f;
+            if (atLimit)
             {
                 float scale = grip / total;
                 sideForce *= scale;
                 alongForce *= scale;
             }
+            wheel.IsSliding = MathF.Abs(vSide) > SlidingSideSpeed
+                || (locked || atLimit) && MathF.Abs(vAlong) + MathF.Abs(vSide) > SlidingSpeed;
             var hub = wheel.ContactPoint + frame.Up * s.Radius;
             Push(frame, side * sideForce + along * alongForce, hub);
         }

@@ -6,9 +6,9 @@ namespace SirenRush.Platform;
 /// Drives a car: a <see cref="Rigidbody"/> on the same object held up by ray-cast wheels. Each fixed step it
 /// asks its <see cref="Driver"/> for a <see cref="DriveCommand"/>; in every 0.01 s physics substep
 /// (<see cref="PhysicsWorld.BeforeSubstep"/>) each wheel pushes the body with its spring, damper and tyre forces
-/// against the ground its ray, cast down the car's up axis once per fixed step, found. The car's mass, centre of mass, engine and suspension come from its
-/// <see cref="Tuning"/>. A kinematic (frozen) body gets no forces. Units: N·m for torques, m/s for physics
-/// speeds, km/h for speeds shown to the player, degrees for steering.
+/// against the ground found by its ray, cast down the car's up axis once per fixed step. The car's mass, centre
+/// of mass, engine and suspension come from its <see cref="Tuning"/>. A kinematic (frozen) body gets no forces.
+/// Units: N·m for torques, m/s for physics speeds, km/h for speeds shown to the player, degrees for steering.
 /// </summary>
 public sealed partial class VehicleController : Component
 {
@@ -49,6 +49,17 @@ public sealed partial class VehicleController : Component
         {
             foreach (var wheel in _wheels)
                 if (wheel.IsGrounded) return true;
+            return false;
+        }
+    }
+
+    /// <summary>Some tyre slides over the ground (see <see cref="Wheel.IsSliding"/>).</summary>
+    public bool IsSliding
+    {
+        get
+        {
+            foreach (var wheel in _wheels)
+                if (wheel.IsSliding) return true;
             return false;
         }
     }
@@ -119,6 +130,7 @@ public sealed partial class VehicleController : Component
             return;
         }
         var frame = new CarFrame(body, Transform.LocalScale);
+        if (_world!.SubstepIndex == 0) _velocityBeforeStep = frame.Velocity;
         _push = _pushTorque = Vector3.Zero;
         SenseGround(body, frame, dt);
         ApplySuspension(frame);

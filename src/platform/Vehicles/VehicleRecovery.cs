@@ -32,8 +32,8 @@ public sealed class VehicleRecovery : Component
     /// <summary>Clearance under the wheels when the car is put down, metres.</summary>
     public float DropHeight { get; set; } = 0.3f;
 
-    /// <summary>Raised after every recovery, automatic or asked for.</summary>
-    public event Action? Recovered;
+    /// <summary>Raised after every recovery, automatic or asked for, with why it happened (a game fades and says so).</summary>
+    public event Action<RecoveryCause>? Recovered;
 
     private VehicleController? _car;
     private Rigidbody? _body;
@@ -56,11 +56,12 @@ public sealed class VehicleRecovery : Component
         if (_grace > 0f) { _grace -= dt; return; }
         _flippedFor = IsFlipped(body) ? _flippedFor + dt : 0f;
         _stuckFor = IsStuck(body) ? _stuckFor + dt : 0f;
-        if (_flippedFor >= FlippedSeconds || _stuckFor >= StuckSeconds) Recover();
+        if (_flippedFor >= FlippedSeconds) Recover(RecoveryCause.Flipped);
+        else if (_stuckFor >= StuckSeconds) Recover(RecoveryCause.Stuck);
     }
 
     /// <summary>Puts the car back now (see the class summary), whatever its state, and starts the grace period.</summary>
-    public void Recover()
+    public void Recover(RecoveryCause cause = RecoveryCause.Asked)
     {
         var body = _body;
         var (position, rotation) = Roads?.NearestPoint(Transform.Position) is { } point ? OnRoad(point) : InPlace();
@@ -78,8 +79,8 @@ public sealed class VehicleRecovery : Component
         }
         _flippedFor = _stuckFor = 0f;
         _grace = GraceSeconds;
-        Log.Info($"{Name} recovered at {position}");
-        Recovered?.Invoke();
+        Log.Info($"{Name} recovered at {position} ({cause.ToString().ToLowerInvariant()})");
+        Recovered?.Invoke(cause);
     }
 
     private static bool IsFlipped(Rigidbody body) => Vector3.Transform(Vector3.UnitY, body.Rotation).Y < 0.3f;

@@ -29,6 +29,12 @@ public sealed class Wheel
     /// <summary>Sideways sliding speed of the tyre over the ground, m/s (for skid marks and tyre sound).</summary>
     public float SideSlip { get; internal set; }
 
+    /// <summary>
+    /// The tyre slides over the ground (sideways, locked under the brakes or spinning under the throttle) rather than
+    /// rolling: tyre smoke, skid marks and the squeal follow it. False in the air.
+    /// </summary>
+    public bool IsSliding { get; internal set; }
+
     /// <summary>Speed of the tyre along its rolling direction, m/s.</summary>
     public float RollingSpeed { get; internal set; }
 

@@ -31,6 +31,28 @@ public class SceneTests
         Assert.Same(keeper, GameObject.Find("AdsHost"));
     }
 
+    [Fact]
+    public void Each_switch_is_timed_once_to_its_first_shown_frame_and_only_the_first_to_a_scene_is_cold()
+    {
+        using var t = WithScenes();
+        var loads = t.Engine.SceneLoads;
+        t.Engine.Scenes.LoadSceneNow("Menu");
+        t.Frames(1);
+        loads.FrameShown();
+        loads.FrameShown();   // a second frame is no new switch
+        foreach (var scene in new[] { "Level", "Menu", "Level" })
+        {
+            t.Engine.Scenes.LoadScene(scene);
+            t.Frames(1);
+            loads.FrameShown();
+        }
+
+        Assert.Equal(["->Menu", "Menu->Level", "Level->Menu", "Menu->Level"], loads.Switches.Select(l => $"{l.From}->{l.To}"));
+        Assert.Equal([true, true, false, false], loads.Switches.Select(l => l.Cold));
+        Assert.All(loads.Switches, l => Assert.InRange(l.BuildMilliseconds, 0, l.ReadyMilliseconds));
+        Assert.Equal(4, t.LogMessages.Count(m => m.Contains("ready") && m.Contains("ms after the switch from")));
+    }
+
     [Theory]
     [InlineData("Garage")]
     [InlineData("")]

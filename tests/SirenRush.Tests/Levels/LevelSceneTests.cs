@@ -77,6 +77,26 @@ public sealed class LevelSceneTests : IDisposable
         Assert.DoesNotContain(_game.Engine.Log.Lines(), l => l.Level == LogLevel.Error);
     }
 
+    [Fact]
+    public void A_car_put_back_on_the_road_on_its_own_fades_as_the_reset_does_and_says_why()
+    {
+        var level = Open(1, 0);
+        level.OKObjectiveDialouge();
+        _game.Seconds(1);
+        var car = vehicleManagerScript.selectedCar!;
+        var body = car.GetComponent<Rigidbody>()!;
+        body.Teleport(body.Position + System.Numerics.Vector3.UnitY * 1.5f,
+            System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, MathF.PI) * body.Rotation);
+        Assert.False(level.fade_Image!.Enabled);
+
+        for (int frame = 0; frame < 400 && !level.fade_Image.Enabled; frame++) _game.Frames(1);
+        Assert.True(level.fade_Image.Enabled, "no fade when the car was put back");
+        Assert.Equal(gamePlayScript.BackOnTheRoadToast, _game.Engine.Ui.CurrentToast);
+        Assert.True(car.Transform.Up.Y > 0.99f);
+        _game.Seconds(1);
+        Assert.False(level.fade_Image.Enabled);   // faded back in
+    }
+
     private static List<AIDriver> FindObjectsOfAiCars() =>
         EngineObject.FindObjectsByType<AIDriver>().Where(d => d.GameObject.Tag != "Player").ToList();
 }

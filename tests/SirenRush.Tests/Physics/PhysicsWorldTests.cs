@@ -273,6 +273,34 @@ public sealed class PhysicsWorldTests : IDisposable
         Assert.All(advances, a => Assert.InRange(a, 0.095f, 0.105f));
     }
 
+    [Theory]
+    [InlineData(false, 20f)]   // a short ray: the colliders in the box round it
+    [InlineData(false, 200f)]  // a long one: the colliders the tree finds along it
+    [InlineData(true, 20f)]
+    [InlineData(true, 200f)]
+    public void ARayMeetsATurnedBoxOnTheFaceItReaches(bool onBody, float reach)
+    {
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
+        _game.Load(_ =>
+        {
+            var box = onBody
+                ? Body("Crate", new Vector3(0f, 1f, -10f), new Vector3(2f, 2f, 2f), gravity: false).GameObject
+                : StaticBox("Crate", new Vector3(0f, 1f, -10f), new Vector3(2f, 2f, 2f));
+            box.Transform.Rotation = turn;
+            if (onBody) box.GetComponent<Rigidbody>()!.IsKinematic = true;
+        });
+        _game.Frames(1);
+
+        // Half a metre right of the centre line the ray meets the face turned toward +X and +Z.
+        Assert.True(Physics.Raycast(new Vector3(0.5f, 1f, 0f), -Vector3.UnitZ, out var hit, reach));
+
+        Assert.Equal("Crate", hit.Collider.Name);
+        Assert.Equal(10f + 0.5f - MathF.Sqrt(2f), hit.Distance, 0.01f);
+        Assert.Equal(1f / MathF.Sqrt(2f), hit.Normal.X, 0.01f);
+        Assert.Equal(1f / MathF.Sqrt(2f), hit.Normal.Z, 0.01f);
+        Assert.False(Physics.Raycast(new Vector3(0.5f, 1f, 0f), -Vector3.UnitZ, out _, 8.5f));
+    }
+
     [Fact]
     public void ARayStartingInsideABoxMeetsItHeadOnWithARealNormal()
     {

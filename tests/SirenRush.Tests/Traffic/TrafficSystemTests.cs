@@ -1,5 +1,7 @@
 using System.Numerics;
+using SirenRush.Scenes.Cars;
 using SirenRush.Tests.Support;
+using SirenRush.Tests.Vehicles;
 
 namespace SirenRush.Tests.Traffic;
 
@@ -118,5 +120,54 @@ public class TrafficSystemTests
         t.Seconds(3);
         for (int i = 0; i < parked.Length; i++)
             Assert.True(Vector3.Distance(parked[i], traffic.Cars[i].GameObject.Transform.Position) > 3f, $"car {i} did not drive on");
+    }
+
+    [Fact]
+    public void A_ram_at_100_kmh_shoves_and_spins_a_car_which_then_eases_back_onto_its_lane_and_drives_on()
+    {
+        using var t = new TestEngine();
+        var roads = new RoadGraph();
+        roads.AddNode(new Vector3(-300f, 0f, 0f));
+        roads.AddNode(new Vector3(300f, 0f, 0f));
+        roads.Connect(0, 1);
+        TrafficSystem traffic = null!;
+        VehicleController player = null!;
+        var driver = new HeldCommand();
+        int knocks = 0;
+        t.Load(_ =>
+        {
+            traffic = Traffic(roads, 1);
+            traffic.CarKnocked += _ => knocks++;
+        });
+        t.Frames(2);
+        var car = traffic.Cars[0];
+        // Head on, a little off its centre so the hit turns it, just ahead of the car as it pulls away.
+        car.Sample(14f, out var spot, out var heading);
+        var side = Vector3.Normalize(Vector3.Cross(heading, Vector3.UnitY));
+        player = CarFactory.PlayerCar(0, spot + side * 0.5f + Vector3.UnitY * 0.6f, TrafficSystem.Facing(-heading)).Controller;
+        player.Driver = driver;
+        t.Seconds(1);
+        float ram = 100f / 3.6f;
+        player.Body!.Velocity = -heading * ram;
+        var before = car.GameObject.Transform.Position;
+
+        t.Seconds(0.6);   // about 0.3 s after the hit
+        Assert.Equal(1, knocks);
+        Assert.Equal(TrafficKnock.Tumbling, car.Knock);
+        float kept = player.Body.Velocity.Length() / ram;
+        Assert.True(kept > 0.5f, $"the player kept only {kept:P0} of its speed");
+        t.Seconds(2);
+        float shoved = Vector3.Distance(before, car.GameObject.Transform.Position);
+        Assert.True(shoved > 2f, $"the car moved only {shoved:0.00} m");
+        float turned = MathF.Acos(Math.Clamp(Vector3.Dot(car.GameObject.Transform.Forward, heading), -1f, 1f)) * 180f / MathF.PI;
+        Assert.True(turned > 5f, $"the car turned only {turned:0} degrees");
+
+        // The player backs off; the car comes to rest, eases back onto its lane and drives on.
+        player.GameObject.SetActive(false);
+        t.Seconds(15);
+        Assert.Equal(TrafficKnock.None, car.Knock);
+        Assert.True(car.DistanceFromLaneCentre() < 0.3f, $"{car.DistanceFromLaneCentre():0.0} m off its lane");
+        Assert.True(car.Speed > 1f, "it did not drive on");
+        Assert.True(car.GameObject.Transform.Up.Y > 0.99f);
     }
 }

@@ -82,4 +82,41 @@ public class VehicleCameraTests
         t.Seconds(1);
         Assert.True(follow.Transform.Position.Z - car.Transform.Position.Z > 6f, "a car between is not a wall");
     }
+
+    [Theory]
+    [InlineData("lamp post", 0.25f, 7f, 0.25f, false)]
+    [InlineData("fence", 8f, 1.2f, 0.1f, false)]
+    [InlineData("wall", 12f, 4f, 0.5f, true)]
+    public void Only_a_wall_sliding_between_pulls_the_camera_in_and_it_comes_in_a_couple_of_metres_a_frame_at_most(
+        string prop, float width, float height, float depth, bool pullsIn)
+    {
+        using var t = new TestEngine();
+        VehicleController car = null!;
+        VehicleCamera follow = null!;
+        t.Load(_ =>
+        {
+            TestCars.Ground();
+            car = TestCars.BoxCar("Car", new Vector3(0f, TestCars.RideHeight, 0f));
+            var cam = new GameObject("Camera");
+            cam.AddComponent<Camera>();
+            follow = cam.AddComponent<VehicleCamera>(c => c.Target = car.Transform);
+        });
+        t.Seconds(1);
+        var thing = new GameObject(prop);
+        thing.Transform.LocalScale = new Vector3(width, height, depth);
+        thing.AddComponent<BoxCollider>();
+        float Distance() => Vector3.Distance(follow.Transform.Position, car.Transform.Position);
+        float last = Distance(), biggestDrop = 0f;
+        // It slides across the line from the car to the camera, 4 m behind the car, at 10 m/s.
+        int steps = (int)MathF.Ceiling((width * 0.5f + 2f) * 6f);
+        for (int i = -steps; i <= steps; i++)
+        {
+            thing.Transform.Position = new Vector3(i / 6f, height * 0.5f, 4f);
+            t.Frames(1);
+            biggestDrop = MathF.Max(biggestDrop, last - Distance());
+            last = Distance();
+            if (i == 0) Assert.Equal(pullsIn, Distance() < 5f);
+        }
+        Assert.True(biggestDrop <= (pullsIn ? ChaseCameraView.PullInSpeed / 60f + 0.05f : 1f), $"the camera came in {biggestDrop:0.00} m in one frame");
+    }
 }

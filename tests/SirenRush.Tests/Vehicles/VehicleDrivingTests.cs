@@ -68,6 +68,24 @@ public class VehicleDrivingTests
     }
 
     [Fact]
+    public void Each_wheel_casts_one_ray_a_fixed_step_and_the_car_still_rides_on_its_springs()
+    {
+        var (t, car, driver) = CarOnGround();
+        using var _ = t;
+        var world = Physics.World;
+        driver.Command = new DriveCommand(1f, 0f, 0.3f);
+        long raysBefore = world.RaysCast;
+        long stepsBefore = t.Engine.Clock.FixedStepCount;
+
+        t.Seconds(2);
+
+        long steps = t.Engine.Clock.FixedStepCount - stepsBefore;
+        Assert.True(steps > 90, $"{steps} fixed steps");
+        Assert.Equal(car.Wheels.Count * steps, world.RaysCast - raysBefore);
+        Assert.All(car.Wheels, w => Assert.True(w.IsGrounded && w.Compression > 0.03f, $"compression {w.Compression}"));
+    }
+
+    [Fact]
     public void Wheel_visuals_turn_with_the_steering_roll_forward_and_ride_the_suspension()
     {
         var (t, car, driver) = CarOnGround();

@@ -12,18 +12,20 @@ public class VehicleRecoveryTests
         var driver = new HeldCommand();
         VehicleController car = null!;
         int recoveries = 0;
+        var cause = RecoveryCause.Asked;
         t.Load(_ =>
         {
             TestCars.Ground();
             car = TestCars.BoxCar("Car", new Vector3(5f, 1.5f, 3f), driver: driver);
             car.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
-            car.GameObject.AddComponent<VehicleRecovery>().Recovered += () => recoveries++;
+            car.GameObject.AddComponent<VehicleRecovery>().Recovered += why => { recoveries++; cause = why; };
         });
         t.Seconds(1);
         Assert.True(car.Transform.Up.Y < -0.9f, "lying on its roof");
 
         t.Seconds(3);
         Assert.Equal(1, recoveries);
+        Assert.Equal(RecoveryCause.Flipped, cause);
         Assert.True(car.Transform.Up.Y > 0.99f);
         Assert.True(car.IsGrounded);
         Assert.InRange(Vector2.Distance(new(car.Transform.Position.X, car.Transform.Position.Z), new(5f, 3f)), 0f, 1f);
@@ -72,7 +74,7 @@ public class VehicleRecoveryTests
         {
             TestCars.Ground();
             frozen = TestCars.BoxCar("Frozen", new Vector3(0f, TestCars.RideHeight, 0f), driver: frozenDriver);
-            frozen.GameObject.AddComponent<VehicleRecovery>().Recovered += () => recoveries++;
+            frozen.GameObject.AddComponent<VehicleRecovery>().Recovered += _ => recoveries++;
             rammer = TestCars.BoxCar("Rammer", new Vector3(0f, TestCars.RideHeight, 30f), driver: new HeldCommand { Command = new DriveCommand(1f, 0f, 0f) });
         });
         t.Seconds(0.5);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SirenRush.Scenes.Gameplay;
 using static SirenRush.Scenes.Cities.CityLayout;
 
 namespace SirenRush.Scenes.Cities;
@@ -6,6 +7,8 @@ namespace SirenRush.Scenes.Cities;
 public sealed partial class CityBuilder
 {
     private const float LampHeight = 7f;
+    private const float LampBreakSpeed = 5f;   // m/s into the pole: slower, the car just bumps it
+    private const float LampMass = 150f;       // kg a car breaking a lamp off carries along for an instant
 
     private void BuildRamps()
     {
@@ -55,21 +58,35 @@ public sealed partial class CityBuilder
         Box(parent, "Ramp Stripe", _palette.WhiteLine, onSlope + up * 0.01f, new Vector3(ramp.Width, 0.02f, 0.8f), solid: false, rotation: rotation);
     }
 
-    /// <summary>A solid pole with an arm over the road and a glowing head.</summary>
+    /// <summary>
+    /// A pole with an arm over the road and a glowing head. It stops a car that nudges it, but one that hits it hard
+    /// breaks it off at the foot and drives on, slowed as by the pole's mass, and the lamp falls away from the hit.
+    /// </summary>
     private void BuildLamps()
     {
         var group = Group("Lamps");
         foreach (var lamp in _plan.Lamps)
         {
-            var foot = FlatMath.At(lamp.Position);
+            var post = new GameObject("Lamp Post", group);
+            post.Transform.LocalPosition = FlatMath.At(lamp.Position, FootingY);
+            float height = LampHeight - FootingY;
+            post.AddComponent<BoxCollider>(c =>
+            {
+                c.Center = Vector3.UnitY * (height * 0.5f);
+                c.Size = new Vector3(0.22f, height, 0.22f);
+                c.BreakSpeed = LampBreakSpeed;
+                c.BreakMass = LampMass;
+            });
+            var model = new GameObject("Lamp Model", post.Transform).Transform;
+            var pole = PrimitiveFactory.CreatePrimitive(PrimitiveKind.Cylinder, "Lamp Pole", _palette.Metal, model);
+            pole.Transform.LocalPosition = Vector3.UnitY * (height * 0.5f);
+            pole.Transform.LocalScale = new Vector3(0.22f, height, 0.22f);
             var reach = FlatMath.At(lamp.TowardRoad);
-            var pole = PrimitiveFactory.CreatePrimitive(PrimitiveKind.Cylinder, "Lamp Post", _palette.Metal, group);
-            pole.Transform.LocalPosition = foot + Vector3.UnitY * ((LampHeight + FootingY) * 0.5f);
-            pole.Transform.LocalScale = new Vector3(0.22f, LampHeight - FootingY, 0.22f);
-            pole.AddComponent<BoxCollider>();
             var facing = FlatMath.FacingAlong(reach);
-            Box(group, "Lamp Arm", _palette.Metal, foot + reach * 1f + Vector3.UnitY * (LampHeight - 0.1f), new Vector3(0.12f, 0.12f, 2f), solid: false, rotation: facing);
-            Box(group, "Lamp Head", _palette.LampGlow, foot + reach * 1.9f + Vector3.UnitY * (LampHeight - 0.25f), new Vector3(0.45f, 0.18f, 0.8f), solid: false, rotation: facing);
+            float top = LampHeight - FootingY;
+            Box(model, "Lamp Arm", _palette.Metal, reach * 1f + Vector3.UnitY * (top - 0.1f), new Vector3(0.12f, 0.12f, 2f), solid: false, rotation: facing);
+            Box(model, "Lamp Head", _palette.LampGlow, reach * 1.9f + Vector3.UnitY * (top - 0.25f), new Vector3(0.45f, 0.18f, 0.8f), solid: false, rotation: facing);
+            post.AddComponent<PoleKnockDown>(k => k.Model = model);
         }
     }
 

@@ -13,7 +13,7 @@ namespace SirenRush.Scenes.Gameplay;
 public sealed partial class MissionAutopilot : Component, IVehicleDriver
 {
     public const float ChargeDistance = 90f;
-    private const float RetargetSeconds = 0.5f, ReplanSeconds = 3f;
+    private const float RetargetSeconds = 0.5f, ReplanSeconds = 3f, SearchSeconds = 5f;
     private const float LowFuel = 0.3f;
 
     public AIDriver? RoadDriver;
@@ -31,10 +31,17 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
     private float _retargetIn, _replanIn, _backOffFor, _stuckFor, _touchingFor;
     private int _routeGoal = -1;
 
+    // What the last look through the whole scene found (a scene walk costs a millisecond): targets and fuel cans,
+    // checked again at each pick, found anew every few seconds.
+    private readonly List<GameObject> _targets = new();
+    private readonly List<FuelCanPickup> _fuelCans = new();
+    private float _searchIn;
+
     protected override void OnEnable()
     {
         _car = GetComponent<VehicleController>();
         _retargetIn = 0f;
+        _searchIn = 0f;
         _routeGoal = -1;
     }
 
@@ -51,6 +58,7 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
         float dt = Time.FixedDeltaTime;
         _retargetIn -= dt;
         _replanIn -= dt;
+        _searchIn -= dt;
         if (_retargetIn <= 0f) PickTarget(body.Position);
         if (_target is null) { Cruise(); return; }
         float distance = Flat(_target.Transform.Position - body.Position).Length();
@@ -66,6 +74,7 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
     private void PickTarget(Vector3 from)
     {
         _retargetIn = RetargetSeconds;
+        if (_searchIn <= 0f) SearchScene();
         GameObject? best = null;
         float bestDistance = float.PositiveInfinity;
         bool thirsty = GetComponent<VehicleFuel>() is { Level: < LowFuel };
@@ -84,16 +93,28 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
         }
     }
 
-    private static IEnumerable<GameObject> FuelCans() =>
-        FindObjectsByType<FuelCanPickup>().Where(c => c.Available).Select(c => c.GameObject);
+    private void SearchScene()
+    {
+        _searchIn = SearchSeconds;
+        _targets.Clear();
+        _targets.AddRange(GameObject.FindGameObjectsWithTag(LevelTags.Enemy));
+        _targets.AddRange(GameObject.FindGameObjectsWithTag(LevelTags.Badge));
+        _fuelCans.Clear();
+        _fuelCans.AddRange(FindObjectsByType<FuelCanPickup>());
+    }
+
+    private IEnumerable<GameObject> FuelCans() =>
+        _fuelCans.Where(c => c.IsActiveAndEnabled && c.Available).Select(c => c.GameObject);
 
     /// <summary>Enemy cars still able to take a hit, and pickups still lying about.</summary>
-    private static IEnumerable<GameObject> Targets()
+    private IEnumerable<GameObject> Targets()
     {
-        foreach (var receiver in GameObject.FindGameObjectsWithTag(LevelTags.Enemy))
-            if (receiver.GetComponent<BoxCollider>() is { Enabled: true }) yield return receiver;
-        foreach (var pickup in GameObject.FindGameObjectsWithTag(LevelTags.Badge))
-            yield return pickup;
+        foreach (var target in _targets)
+        {
+            if (!IsAlive(target) || !target.ActiveInHierarchy) continue;
+            if (target.Tag == LevelTags.Enemy && target.GetComponent<BoxCollider>() is not { Enabled: true }) continue;
+            yield return target;
+        }
     }
 
     /// <summary>Nothing to hunt (free drive, or every target taken): just drive the streets.</summary>

@@ -6,8 +6,8 @@ namespace SirenRush.Platform;
 /// Short feelers an AI car casts from its waist: one straight ahead (longer with speed) every step, and one
 /// of the four others in turn (angled ahead left, right, to the sides left, right), so a car casts two rays
 /// a step rather than five and each side feeler is at most four steps old; each skips its own body and
-/// anything road-like (a hit facing up). From them: a steering nudge away from
-/// walls and cars alongside, and a speed that still stops short of what is dead ahead.
+/// anything road-like (a hit facing up). From them: a steering nudge away from walls and cars alongside,
+/// and a speed that still stops short of what is dead ahead.
 /// </summary>
 internal sealed class WallSensor
 {

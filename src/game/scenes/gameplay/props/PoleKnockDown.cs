@@ -3,9 +3,10 @@ using System.Numerics;
 namespace SirenRush.Scenes.Gameplay;
 
 /// <summary>
-/// Lets a flag pole fall once it has given way. The pole stands on a light body without gravity, so a car that hits
-/// it barely slows; when the pole's box goes off (see <c>flagColliderDisable</c>) the body is frozen where it is and
-/// the model tips over about its foot, away along the push it got.
+/// Lets a pole fall once it has given way. A flag pole stands on a light body without gravity, so a car that hits it
+/// barely slows; when the pole's box goes off (see <c>flagColliderDisable</c>) the body is frozen where it is. A lamp
+/// post has no body: its box breaks away under a hard hit. Either way the model tips over about its foot, away along
+/// the push it got.
 /// </summary>
 public sealed class PoleKnockDown : Component
 {
@@ -14,6 +15,8 @@ public sealed class PoleKnockDown : Component
 
     private float _fall = -1f;
     private Vector3 _axis = Vector3.UnitX;
+    private Rigidbody? _body;
+    private BoxCollider? _box;
 
     /// <summary>The drawn pole, pivoting at its foot (the object's origin).</summary>
     public Transform? Model { get; set; }
@@ -21,15 +24,28 @@ public sealed class PoleKnockDown : Component
     /// <summary>True once the pole has been knocked.</summary>
     public bool Knocked => _fall >= 0f;
 
+    protected override void Awake()
+    {
+        _body = GetComponent<Rigidbody>();
+        _box = GetComponent<BoxCollider>();
+    }
+
     protected override void FixedUpdate()
     {
-        if (Knocked || GetComponent<BoxCollider>() is not { Enabled: false }) return;
-        var body = GetComponent<Rigidbody>();
-        var push = body?.Velocity ?? Vector3.Zero;
+        if (!Knocked && _body is not null && _box is { Enabled: false }) Fall(_body.Velocity);
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (!Knocked && _body is null && _box is { Enabled: false }) Fall(-collision.RelativeVelocity);
+    }
+
+    private void Fall(Vector3 push)
+    {
         push.Y = 0f;
         var local = Transform.InverseTransformDirection(push.LengthSquared() > 1e-4f ? push : -Vector3.UnitZ);
         _axis = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, Vector3.Normalize(local)));
-        if (body is not null) body.IsKinematic = true;
+        if (_body is not null) _body.IsKinematic = true;
         _fall = 0f;
     }
 
