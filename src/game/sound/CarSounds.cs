@@ -49,6 +49,12 @@ public sealed class CarSounds : Component
     {
         _engine?.Play();
         _skid?.Play();
+        if (_car is not null) _car.Impact += Crashed;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_car is not null) _car.Impact -= Crashed;
     }
 
     protected override void Update()
@@ -75,23 +81,21 @@ public sealed class CarSounds : Component
     private void VoiceTyres(VehicleController car, Rigidbody body)
     {
         float strongest = 0f;
-        float speed = body.Velocity.Length();
-        foreach (var wheel in car.Wheels) strongest = Math.Max(strongest, TyreEffects.SlideStrength(wheel, car.LastCommand, speed));
+        foreach (var wheel in car.Wheels) strongest = Math.Max(strongest, TyreEffects.SlideStrength(wheel));
         // Eased, so a tyre catching for a frame does not click the squeal off and on.
         _skid!.Volume += (0.55f * strongest - _skid.Volume) * Math.Min(1f, Time.DeltaTime * 12f);
         _skid.Pitch = 0.9f + 0.2f * strongest;
     }
 
-    protected override void OnCollisionEnter(Collision collision)
+    private void Crashed(VehicleImpact impact)
     {
-        float closing = MathF.Abs(Vector3.Dot(collision.RelativeVelocity, collision.Normal));
-        float volume = ImpactVolume(closing);
+        float volume = ImpactVolume(impact.Speed);
         if (volume <= 0f) return;
         LastImpactVolume = volume;
         _crashes?.PlayOneShot(AudioSynth.Crash(), volume);
         CameraShake.instance?.Jolt(volume * 0.8f);
-        var along = collision.RelativeVelocity - collision.Normal * Vector3.Dot(collision.RelativeVelocity, collision.Normal);
-        EffectRecipes.Sparks(collision.Point, collision.Normal * 2f + along * 0.3f + Vector3.UnitY, (int)(6 + 14 * volume), 4f + 6f * volume);
+        var glance = _car?.Body is { } body ? body.Velocity - impact.Normal * Vector3.Dot(body.Velocity, impact.Normal) : Vector3.Zero;
+        EffectRecipes.Sparks(impact.Point, impact.Normal * 2f + glance * 0.3f + Vector3.UnitY, (int)(6 + 14 * volume), 4f + 6f * volume);
     }
 
     /// <summary>One side a step: a short feeler out of the body's flank; a wall within reach at speed is a scrape.</summary>
