@@ -111,7 +111,7 @@ public sealed class CarSounds : Component
         if (!Physics.Raycast(origin, side, out var hit, half + ScrapeReach, ignore: body) || hit.Rigidbody is not null) return;
         var along = speed - hit.Normal * Vector3.Dot(speed, hit.Normal);
         if (along.LengthSquared() < ScrapeSpeed * ScrapeSpeed) return;
-        EffectRecipes.Sparks(hit.Point, -along * 0.25f + hit.Normal + Vector3.UnitY * 0.5f, 4, along.Length() * 0.35f);
+        EffectRecipes.Sparks(hit.Point, -along * 0.25f + hit.Normal + Vector3.UnitY * 0.5f, 6, along.Length() * 0.35f);
         _sinceScrapeSound += GameClock.FixedDeltaTime * 2f;
         if (_sinceScrapeSound < 0.2f) return;
         _sinceScrapeSound = 0f;

@@ -71,8 +71,8 @@ public static class EffectRecipes
         for (int i = 0; i < count; i++)
         {
             var velocity = (along + Direction(-0.2f, 1f) * 0.7f) * Range(0.4f, 1f) * speed;
-            pool.Emit(new Particle(EffectTextures.Streak, SparkHot, SparkCool, Range(0.2f, 0.45f), 0.07f, 0.04f, velocity,
-                Gravity: 9.81f, Drag: 1f, Facing: ParticleFacing.AlongFlight, Stretch: 0.035f), at);
+            pool.Emit(new Particle(EffectTextures.Streak, SparkHot, SparkCool, Range(0.25f, 0.5f), 0.14f, 0.08f, velocity,
+                Gravity: 9.81f, Drag: 1f, Facing: ParticleFacing.AlongFlight, Stretch: 0.05f), at);
         }
     }
 
@@ -89,7 +89,7 @@ public static class EffectRecipes
     public static void SpeedLine(Vector3 at, Vector3 velocity)
     {
         if (Pool is not { } pool) return;
-        pool.Emit(new Particle(EffectTextures.Streak, new Color(1f, 1f, 1f, 0.7f), new Color(0.85f, 0.92f, 1f, 0f), 0.25f, 0.09f, 0.07f,
+        pool.Emit(new Particle(EffectTextures.Streak, new Color(1f, 1f, 1f, 0.85f), new Color(0.85f, 0.92f, 1f, 0.1f), 0.25f, 0.12f, 0.1f,
             velocity, Facing: ParticleFacing.AlongFlight, Stretch: 0.1f), at);
     }
 

@@ -10,7 +10,7 @@ namespace SirenRush.Scenes.Effects;
 public sealed class SpeedLines : Component
 {
     /// <summary>Streaks a second at the boost's top speed.</summary>
-    public const float StreaksPerSecond = 90f;
+    public const float StreaksPerSecond = 160f;
 
     private readonly Random _dice = new(99);
     private float _owed;
@@ -35,11 +35,11 @@ public sealed class SpeedLines : Component
     {
         float ahead = 6f + 8f * (float)_dice.NextDouble();
         float angle = (float)(_dice.NextDouble() * MathF.Tau);
-        // Out from the middle by 45 to 80 % of the half height of the view at that distance.
-        float halfHeight = ahead * 0.62f;
-        float out_ = halfHeight * (0.75f + 0.6f * (float)_dice.NextDouble());
+        // Out from the middle by 55 to 95 % of the half view at that distance (a wide screen is wider across).
+        float halfHeight = ahead * 0.58f;
+        float reach = halfHeight * (0.55f + 0.4f * (float)_dice.NextDouble());
         var at = Transform.Position + Transform.Forward * ahead
-               + (Transform.Right * MathF.Cos(angle) * 1.6f + Transform.Up * MathF.Sin(angle)) * out_;
+               + (Transform.Right * MathF.Cos(angle) * 1.7f + Transform.Up * MathF.Sin(angle)) * reach;
         EffectRecipes.SpeedLine(at, -Transform.Forward * 45f);
     }
 }
