@@ -53,14 +53,14 @@ public static partial class CarModelBuilder
     }
 
     // One material for every car's shadow: they all batch into a single draw.
-    private static readonly Material ShadowMaterial = new(new Color(0f, 0f, 0.02f, 0.62f), Effects.EffectTextures.Blob) { Unlit = true, Specular = 0f };
+    private static readonly Material ShadowMaterial = new(new Color(0f, 0f, 0.02f, 0.8f), Effects.EffectTextures.Blob) { Unlit = true, Specular = 0f };
 
     /// <summary>A soft dark oval on the road under the car, a little larger than the car, so it sits on the street.</summary>
     private static void BuildShadow(CarStyle style, Transform root)
     {
         var shape = style.Shape;
         var shadow = Part(root, "Shadow", Mesh.Plane, ShadowMaterial, new Vector3(0f, 0.04f, 0f),
-            new Vector3((shape.Width + 2f * shape.WheelOutset) * 1.35f, 1f, shape.Length * 1.2f));
+            new Vector3((shape.Width + 2f * shape.WheelOutset) * 1.5f, 1f, shape.Length * 1.25f));
         shadow.GetComponent<MeshRenderer>()!.Layer = RenderLayers.Detail;
     }
 
