@@ -1,5 +1,7 @@
 using System.Numerics;
+using SirenRush.Scenes.Cars;
 using SirenRush.Scenes.Effects;
+using SirenRush.Scenes.Gameplay;
 using SirenRush.Sound;
 using SirenRush.Tests.Support;
 
@@ -66,5 +68,31 @@ public sealed class EffectsTests : IDisposable
         Assert.Equal(5, gear);
         revs.Follow(EngineRevs.GearTops[2] * 0.95f);   // easing off a little does not drop a gear at once
         Assert.Equal(4, revs.Gear);
+    }
+
+    [Fact]
+    public void AHurtCarDarkensAndSmokesAloneWhileItsTwinKeepsItsPaint()
+    {
+        DrivenCar hurt = null!, twin = null!;
+        Image bar = null!;
+        _game.Load(_ =>
+        {
+            EffectParticles.Ensure();
+            new GameObject("Camera").AddComponent<Camera>();
+            hurt = CarFactory.EnemyCar(police: false, 0, new Vector3(0f, 50f, 0f), Quaternion.Identity);
+            twin = CarFactory.EnemyCar(police: false, 0, new Vector3(10f, 50f, 0f), Quaternion.Identity);
+            bar = new GameObject("Bar").AddComponent<Image>();
+            hurt.Root.AddComponent<DamageLook>(d => { d.healthBar = bar; d.model = hurt.Model; });
+        });
+        _game.Frames(2);
+        bar.FillAmount = 0.2f;
+        _game.Seconds(1);
+
+        var look = hurt.Root.GetComponent<DamageLook>()!;
+        Assert.Equal(0.8f, look.Damage, 2);
+        Assert.True(EffectParticles.instance!.LiveCount > 0, "no smoke from a car at 20 %");
+        float Brightness(DrivenCar car) => car.Model.Body.GameObject.GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.Material is { IsTransparent: false }).Average(r => r.Material!.Color.R + r.Material.Color.G + r.Material.Color.B);
+        Assert.True(Brightness(hurt) < Brightness(twin) * 0.75f, $"hurt {Brightness(hurt)}, twin {Brightness(twin)}");
     }
 }

@@ -10,6 +10,7 @@ public sealed partial class CityBuilder
     /// </summary>
     private void BuildLighting()
     {
+        if (_dusk) { BuildDusk(); return; }
         var settings = RenderSettings.Current;
         // The horizon takes the fog's colour, so the far end of the city melts into the sky.
         settings.SkyColor = new Color(0.74f, 0.82f, 0.90f);
@@ -26,5 +27,28 @@ public sealed partial class CityBuilder
         });
         // Low enough to stand in the sky ahead on some streets.
         sun.Transform.EulerAngles = new Vector3(-34f, 35f, 0f);
+    }
+
+    /// <summary>
+    /// Dusk for the later series: the sun low and red in the west, a sky from orange at the horizon to deep blue,
+    /// dim blue ambient, lit windows in about half the floors and the street lamps glowing brighter.
+    /// </summary>
+    private void BuildDusk()
+    {
+        var settings = RenderSettings.Current;
+        settings.SkyColor = new Color(0.93f, 0.58f, 0.38f);
+        settings.SkyTopColor = new Color(0.16f, 0.18f, 0.40f);
+        settings.AmbientColor = new Color(0.30f, 0.30f, 0.42f);
+        settings.FogEnabled = true;
+        settings.FogColor = new Color(0.62f, 0.45f, 0.42f);
+        settings.FogDensity = 0.0032f;
+        _palette.LightUpForDusk();
+        var sun = new GameObject("Sun", _root.Transform).AddComponent<Light>(l =>
+        {
+            l.Type = LightType.Directional;
+            l.Color = new Color(1f, 0.62f, 0.38f);
+            l.Intensity = 0.6f;
+        });
+        sun.Transform.EulerAngles = new Vector3(-10f, 250f, 0f);
     }
 }

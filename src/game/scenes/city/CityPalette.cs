@@ -22,6 +22,19 @@ internal sealed class CityPalette
     public Material Concrete { get; } = new(new Color(0.70f, 0.69f, 0.66f)) { Specular = 0.1f };
     public Material Metal { get; } = new(new Color(0.30f, 0.34f, 0.36f)) { Specular = 0.4f };
     public Material Ramp { get; } = new(new Color(0.86f, 0.46f, 0.16f)) { Specular = 0.1f };
+    /// <summary>Windows with the lights on inside: drawn at dusk in about half the floors.</summary>
+    public Material LitGlass { get; } = new(new Color(0.30f, 0.27f, 0.2f)) { Specular = 0.3f, Emission = new Color(0.75f, 0.6f, 0.32f) };
+
+    /// <summary>Dusk brings the lamps and windows up; the day keeps them as they are.</summary>
+    public void LightUpForDusk()
+    {
+        LampGlow.Emission = new Color(1f, 0.85f, 0.55f);
+        LampHalo.Color = new Color(1f, 0.82f, 0.5f, 0.85f);
+        DuskWindows = true;
+    }
+
+    public bool DuskWindows { get; private set; }
+
     public Material Glass { get; } = new(new Color(0.17f, 0.21f, 0.27f)) { Specular = 0.7f };
     public Material Roof { get; } = new(new Color(0.33f, 0.33f, 0.35f)) { Specular = 0f };
     public Material Bark { get; } = new(new Color(0.36f, 0.26f, 0.18f)) { Specular = 0f };

@@ -1,8 +1,8 @@
-using SirenRush.Scenes.Effects;
 using System.Numerics;
 using SirenRush.Missions;
 using SirenRush.Scenes.Cars;
 using SirenRush.Scenes.Cities;
+using SirenRush.Scenes.Effects;
 
 namespace SirenRush.Scenes.Drive;
 

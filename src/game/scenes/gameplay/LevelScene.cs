@@ -1,9 +1,10 @@
-using SirenRush.Scenes.Effects;
 using System.Numerics;
 using SirenRush.Missions;
+using SirenRush.Progress;
 using SirenRush.Scenes.Cars;
 using SirenRush.Scenes.Cities;
 using SirenRush.Scenes.Drive;
+using SirenRush.Scenes.Effects;
 using SirenRush.Scenes.Menus;
 
 namespace SirenRush.Scenes.Gameplay;
@@ -30,7 +31,7 @@ public static class LevelScene
         var level = new GameObject("GamePlayController").AddComponent<gamePlayScript>();
         new GameObject("GeneralController").AddComponent<generalScript>();
         GameServices.AddTo(scene);
-        var city = CityBuilder.Build(CitySeed);
+        var city = CityBuilder.Build(CitySeed, dusk: career && AtDusk());
         var camera = BuildCamera();
         var (holder, cars) = PlayerCars.Build(city, camera.GetComponent<Camera>()!);
         var traffic = DriveTraffic.BuildTraffic(city, TrafficCars, cars[0], wreckable: !career);
@@ -57,6 +58,11 @@ public static class LevelScene
             h.Speedometer = speedometer;
         });
     }
+
+    /// <summary>The later series (levels 21 to 40) are played at dusk.</summary>
+    public const int FirstDuskLevel = 21;
+
+    private static bool AtDusk() => Engine.Current.Prefs.GetInt(PrefKeys.CurrentLevel, PrefDefaults.CurrentLevel) >= FirstDuskLevel;
 
     private static void AddCareer(gamePlayScript level, City city, Transform holder)
     {

@@ -1,7 +1,7 @@
-using SirenRush.Scenes.Effects;
 using SirenRush.Missions;
 using SirenRush.Scenes.Cars;
 using SirenRush.Scenes.Cities;
+using SirenRush.Scenes.Effects;
 
 namespace SirenRush.Scenes.Gameplay;
 
@@ -52,6 +52,7 @@ public static class PlayerCars
         car.Root.AddComponent<VehicleRecovery>(r => r.Roads = city.Roads);
         car.Root.AddComponent<PlayerVehicleInput>();
         SceneEffects.FitPlayerCar(car);
+        car.Root.AddComponent<DamageLook>(d => d.model = car.Model);   // reads the level's health bar
         return car.Root.AddComponent<NosHolder>(n =>
         {
             n.AfterBurner = car.Model.AfterBurner;

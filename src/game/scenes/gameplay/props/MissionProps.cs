@@ -47,6 +47,7 @@ public static class MissionProps
         var bar = PropParts.HealthBar(car.Model, car.Root.Transform);
         var blast = PropParts.Blast(car.Root.Transform, car.Model.BodyBoxCenter, car.Model);
         receiver.AddComponent<hitEnemy>(h => { h.healthBar = bar; h.particlesBlast = blast; });
+        car.Root.AddComponent<DamageLook>(d => { d.healthBar = bar; d.model = car.Model; });
         car.Root.AddComponent<MiniMapMarker>(m => { m.Color = police ? PoliceMarker : RacerMarker; m.Size = 9f; });
         return car;
     }
@@ -61,6 +62,7 @@ public static class MissionProps
         var receiver = Receiver(model, car.Transform, "TrafficReceiver", GameObject.Untagged);
         var bar = PropParts.HealthBar(model, car.Transform);
         var blast = PropParts.Blast(car.Transform, model.BodyBoxCenter, model);
+        car.AddComponent<DamageLook>(d => { d.healthBar = bar; d.model = model; });
         return receiver.AddComponent<forDestroyTraffic>(t => { t.healthBar_Traffic = bar; t.particlesBlast = blast; });
     }
 
