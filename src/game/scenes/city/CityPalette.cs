@@ -9,7 +9,7 @@ internal sealed class CityPalette
     public const int BuildingColourCount = 8;
 
     public Material Ground { get; } = new(new Color(0.42f, 0.50f, 0.36f)) { Specular = 0f };
-    public Material Asphalt { get; } = new(new Color(0.16f, 0.16f, 0.18f)) { Specular = 0.05f };
+    public Material Asphalt { get; } = new(new Color(0.18f, 0.18f, 0.20f), RoadWear.Texture) { Specular = 0.05f };
     public Material Pavement { get; } = new(new Color(0.64f, 0.63f, 0.60f)) { Specular = 0f };
     public Material Kerb { get; } = new(new Color(0.80f, 0.79f, 0.76f)) { Specular = 0f };
     public Material WhiteLine { get; } = new(new Color(0.96f, 0.96f, 0.93f)) { Specular = 0f };
