@@ -6,7 +6,7 @@ namespace SirenRush.Bench;
 
 /// <summary>
 /// Straight-line figures of every car tune on flat ground, headless: the top speed it levels at, the time from
-/// a standstill to 100 km/h, and the distance it needs to stop from 100 km/h with the brake full on.
+/// a standstill to 50 and to 100 km/h, and the distance it needs to stop from 100 km/h with the brake full on.
 /// </summary>
 public static class CarBenchmark
 {
@@ -14,8 +14,8 @@ public static class CarBenchmark
 
     public static void Run()
     {
-        Console.WriteLine("car                | top speed km/h | 0-100 km/h s | 100-0 km/h m | tuned top km/h");
-        Console.WriteLine("-------------------|----------------|--------------|--------------|---------------");
+        Console.WriteLine("car                | top speed km/h | 0-50 km/h s | 0-100 km/h s | 100-0 km/h m | tuned top km/h");
+        Console.WriteLine("-------------------|----------------|-------------|--------------|--------------|---------------");
         var timer = Stopwatch.StartNew();
         long steps = 0;
         for (int i = 0; i < CarTunings.PlayerCarCount; i++)
@@ -35,13 +35,14 @@ public static class CarBenchmark
     {
         var run = Measure(makeCar);
         // A car that never reaches 100 km/h (traffic) has neither of the 100 km/h figures.
+        string zeroTo50 = float.IsNaN(run.ZeroTo50) ? "-" : run.ZeroTo50.ToString("0.00");
         string zeroTo100 = float.IsNaN(run.ZeroTo100) ? "-" : run.ZeroTo100.ToString("0.00");
         string braking = float.IsNaN(run.ZeroTo100) ? "-" : run.BrakingDistance.ToString("0.0");
-        Console.WriteLine($"{name,-18} | {run.TopSpeedKmh,14:0.0} | {zeroTo100,12} | {braking,12} | {tuning.MaxSpeedKmh,14:0}");
+        Console.WriteLine($"{name,-18} | {run.TopSpeedKmh,14:0.0} | {zeroTo50,11} | {zeroTo100,12} | {braking,12} | {tuning.MaxSpeedKmh,14:0}");
         return run.Steps;
     }
 
-    private sealed record Result(float TopSpeedKmh, float ZeroTo100, float BrakingDistance, long Steps);
+    private sealed record Result(float TopSpeedKmh, float ZeroTo50, float ZeroTo100, float BrakingDistance, long Steps);
 
     /// <summary>Full throttle until the speed levels, ease down to 100 km/h, then the brake full on until it stands.</summary>
     private sealed class TestDriver : IVehicleDriver
@@ -51,7 +52,7 @@ public static class CarBenchmark
         private Phase _phase;
         private float _time, _levelCheckAt, _levelCheckSpeed;
         private Vector3 _brakeStart;
-        public float ZeroTo100 = float.NaN, TopSpeed, BrakingDistance = float.NaN;
+        public float ZeroTo50 = float.NaN, ZeroTo100 = float.NaN, TopSpeed, BrakingDistance = float.NaN;
         public long Steps;
         public bool Finished => _phase == Phase.Done;
 
@@ -63,6 +64,7 @@ public static class CarBenchmark
             switch (_phase)
             {
                 case Phase.Accelerate:
+                    if (float.IsNaN(ZeroTo50) && speed >= 50f) ZeroTo50 = _time;
                     if (float.IsNaN(ZeroTo100) && speed >= 100f) ZeroTo100 = _time;
                     TopSpeed = MathF.Max(TopSpeed, speed);
                     if (_time >= _levelCheckAt + 3f)
@@ -102,7 +104,7 @@ public static class CarBenchmark
             while (!driver.Finished && driver.Steps < 20_000) engine.RunFrame(HeadlessHost.FrameSeconds);
         }
         Directory.Delete(dir, recursive: true);
-        return new Result(driver.TopSpeed, driver.ZeroTo100, driver.BrakingDistance, driver.Steps);
+        return new Result(driver.TopSpeed, driver.ZeroTo50, driver.ZeroTo100, driver.BrakingDistance, driver.Steps);
     }
 
     /// <summary>A long static slab with the car on it, facing −Z, driven by <paramref name="driver"/>.</summary>

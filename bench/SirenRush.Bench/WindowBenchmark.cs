@@ -80,8 +80,9 @@ public static class WindowBenchmark
         };
         WindowPilot? pilot = null;
         // A window now and then fails to open while other programs share the virtual screen: try again.
-        for (int attempt = 0; attempt < 5 && pilot?.Result is null; attempt++)
+        for (int attempt = 0; attempt < 8 && pilot?.Result is null; attempt++)
         {
+            if (attempt > 0) Thread.Sleep(3000);
             if (!WindowOpens()) continue;
             DesktopHost.Run(options, engine =>
             {
@@ -104,7 +105,7 @@ public static class WindowBenchmark
         InitWindow(64, 64, "SirenRush benchmark");
         bool ready = IsWindowReady();
         if (ready) CloseWindow();
-        if (ready) Thread.Sleep(500);
+        if (ready) Thread.Sleep(1000);
         return ready;
     }
 

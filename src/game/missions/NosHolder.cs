@@ -15,9 +15,6 @@ public sealed class NosHolder : Component
     public float MaxFOV = 75f;
     public bool IsNosRun;
 
-    /// <summary>Degrees the resting view widens by at the boost's top speed, so going fast reads even without it.</summary>
-    public const float SpeedFovDegrees = 8f;
-
     private Rigidbody? _body;
     private VehicleFuel? _fuel;
 
@@ -47,26 +44,16 @@ public sealed class NosHolder : Component
         if (IsAlive(AfterBurner)) AfterBurner.SetActive(false);
         if (_fuel is not null) _fuel.BurnMultiplier = 1f;
         if (View() is not { } fov) return;
-        // The rest widens with speed; it moves smoothly, so following it up never jumps.
-        float rest = minFOV + SpeedFovDegrees * SpeedShare();
-        if (fov > rest) SetView(fov - CameraFovSpeed * Time.DeltaTime);
-        else if (fov < rest) SetView(rest);
+        if (fov > minFOV) SetView(fov - CameraFovSpeed * Time.DeltaTime);
+        else if (fov < minFOV) SetView(minFOV);
     }
 
-    /// <summary>0 standing to 1 at the boost's top speed, eased in so town speeds barely widen the view.</summary>
-    private float SpeedShare()
-    {
-        if (!IsAlive(_body) || maxVelocity <= 0f) return 0f;
-        float share = Math.Clamp(_body!.Velocity.Length() / maxVelocity, 0f, 1f);
-        return share * share;
-    }
+    private float? View() => !IsAlive(mainCam) ? null : mainCam.GetComponent<VehicleCamera>() is { } chase ? chase.FieldOfView : mainCam.FieldOfView;
 
-    private float? View() => IsAlive(mainCam) ? mainCam.FieldOfView : null;
-
-    /// <summary>A chase camera eases its view to its own angle: it is told the same angle so the two agree.</summary>
+    /// <summary>A chase camera eases its view to its own angle (widened further with speed): the boost sets that angle.</summary>
     private void SetView(float fov)
     {
-        mainCam!.FieldOfView = fov;
-        if (mainCam.GetComponent<VehicleCamera>() is { } chase) chase.FieldOfView = fov;
+        if (mainCam!.GetComponent<VehicleCamera>() is { } chase) chase.FieldOfView = fov;
+        else mainCam.FieldOfView = fov;
     }
 }

@@ -5,6 +5,9 @@ namespace SirenRush.Platform;
 // Where the object stands against its body: teleports from game code, true poses during steps, drawn poses between them.
 public sealed partial class Rigidbody
 {
+    // The object stands where the body is (not drawn between two steps since), so there is nothing to write back.
+    private bool _showsTruePose;
+
     /// <summary>
     /// Before a step: game code that moved the object teleports the body; otherwise the object goes back
     /// from its drawn place to where the body really is, so the step's code sees the true pose.
@@ -12,7 +15,7 @@ public sealed partial class Rigidbody
     internal void SyncPoseFromObjectIfMoved()
     {
         if (Transform.LocalToWorld != _lastWrittenPose) SyncPoseToBody();
-        else WriteTruePose();
+        else if (!_showsTruePose) WriteTruePose();
     }
 
     internal void SyncPoseToBody()
@@ -21,6 +24,7 @@ public sealed partial class Rigidbody
         Native.Position = BodyPosition();
         Native.Orientation = Transform.Rotation;
         _lastWrittenPose = Transform.LocalToWorld;
+        _showsTruePose = true;
         // A teleport is not drawn as a slide from the old place.
         _stepPosition = _previousStepPosition = Transform.Position;
         _stepRotation = _previousStepRotation = Transform.Rotation;
@@ -34,6 +38,7 @@ public sealed partial class Rigidbody
         Transform.Rotation = rotation;
         Transform.Position = (Vector3)Native.Position - Vector3.Transform(_centerOfMass * Transform.LocalScale, rotation);
         _lastWrittenPose = Transform.LocalToWorld;
+        _showsTruePose = true;
     }
 
     /// <summary>A frozen car is drawn where it really stopped, not between its last two steps.</summary>
@@ -64,6 +69,7 @@ public sealed partial class Rigidbody
         Transform.Position = Vector3.Lerp(_previousStepPosition, _stepPosition, fraction);
         Transform.Rotation = Quaternion.Slerp(_previousStepRotation, _stepRotation, fraction);
         _lastWrittenPose = Transform.LocalToWorld;
+        _showsTruePose = false;
     }
 
     /// <summary>Below the kill plane: the owner's handler, or back to where the body was made, at rest.</summary>

@@ -24,7 +24,7 @@ public sealed partial class VehicleController
         if (throttle > 0f)
         {
             if (forwardSpeed < -RollingStopSpeed) brake = Math.Max(brake, throttle);
-            else drive = throttle * Fade(forwardSpeed, MaxSpeedKmh / 3.6f);
+            else drive = throttle * Fade(forwardSpeed, MaxSpeedKmh / 3.6f) * Launch(forwardSpeed);
         }
         else if (throttle < 0f)
         {
@@ -44,6 +44,15 @@ public sealed partial class VehicleController
             brake * BrakeTorque / _wheels.Count,
             coasting ? Body!.Mass * _tuning.CoastDeceleration / _wheels.Count : 0f,
             command.Handbrake);
+    }
+
+    /// <summary>The pull-away boost at a forward speed: 1 + <see cref="VehicleTuning.LaunchBoost"/> at rest, easing to 1 by half the top speed.</summary>
+    private float Launch(float forwardSpeed)
+    {
+        float half = MaxSpeedKmh / 3.6f * 0.5f;
+        if (half <= 0f) return 1f;
+        float left = Math.Max(0f, 1f - Math.Max(0f, forwardSpeed) / half);
+        return 1f + _tuning.LaunchBoost * left * left;
     }
 
     /// <summary>Share of the engine left at a speed: full low down, nothing at the top speed.</summary>

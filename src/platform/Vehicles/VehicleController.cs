@@ -109,9 +109,14 @@ public sealed partial class VehicleController : Component
     {
         LastCommand = AskDriver();
         TurnSteering(Time.FixedDeltaTime);
+        MeasureLean(Time.FixedDeltaTime);
     }
 
-    protected override void LateUpdate() => UpdateWheelVisuals(Time.DeltaTime);
+    protected override void LateUpdate()
+    {
+        UpdateWheelVisuals(Time.DeltaTime);
+        UpdateBodyLean(Time.DeltaTime);
+    }
 
     private DriveCommand AskDriver()
     {
@@ -137,6 +142,7 @@ public sealed partial class VehicleController : Component
         ApplyAntiRoll(frame);
         var plan = PlanDrive(Vector3.Dot(frame.Velocity, frame.Forward));
         ApplyTyres(body, frame, plan, dt);
+        HoldSlide(body, frame, plan, dt);
         ApplyAir(body, frame);
         body.AddForce(_push);
         body.AddTorque(_pushTorque);

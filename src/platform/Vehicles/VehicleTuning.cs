@@ -15,6 +15,12 @@ public sealed record VehicleTuning
     /// <summary>Drive torque at the wheels, N·m, shared by the driven wheels.</summary>
     public float EngineTorque { get; init; } = 2600f;
 
+    /// <summary>
+    /// Extra drive torque pulling away, as a share of <see cref="EngineTorque"/> at a standstill, fading out by half the
+    /// top speed, so the first seconds of throttle feel punchy and the pull eases off as the car gets going.
+    /// </summary>
+    public float LaunchBoost { get; init; }
+
     /// <summary>Brake torque at the wheels, N·m, shared by all wheels.</summary>
     public float BrakeTorque { get; init; } = 5500f;
 

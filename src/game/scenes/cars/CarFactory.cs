@@ -54,6 +54,7 @@ public static class CarFactory
         {
             v.Configure(tuning);
             v.AddWheels(WheelsOf(model, tuning));
+            v.BodyVisual = model.Body;
         });
         root.AddComponent<CarLights>(l => { l.Car = controller; l.BrakeLights = model.BrakeLights; });
         return new DrivenCar(root, controller, body, model);

@@ -11,9 +11,13 @@ public static class CarTunings
     public const int PlayerCarCount = 10;
     public const int FirstRacingCar = 5;
 
+    /// <summary>The player's cars pull hardest off the line (the AI cars keep an even pull, so chases and races stay as tuned).</summary>
+    private const float PlayerLaunchBoost = 0.8f;
+
     private static readonly VehicleTuning Police = VehicleTuning.Default with
     {
         Grip = 1.25f,
+        LaunchBoost = PlayerLaunchBoost,
         SteerAngle = 33f,
         SpringFrequency = 1.7f,
         BrakeTorque = 6000f,
@@ -22,6 +26,7 @@ public static class CarTunings
     private static readonly VehicleTuning Racing = VehicleTuning.Default with
     {
         Grip = 1.4f,
+        LaunchBoost = PlayerLaunchBoost,
         SteerAngle = 35f,
         SpringFrequency = 2.1f,
         DampingRatio = 0.55f,
@@ -64,6 +69,6 @@ public static class CarTunings
     /// <summary>Street-race rivals: between the first and the last racing car, so races stay close.</summary>
     public static readonly VehicleTuning RaceOpponent = Racing with
     {
-        Mass = 1230f, EngineTorque = 3300f, MaxSpeedKmh = 200f, BrakeTorque = 5500f,
+        Mass = 1230f, EngineTorque = 3300f, MaxSpeedKmh = 200f, BrakeTorque = 5500f, LaunchBoost = 0f,
     };
 }

@@ -9,6 +9,9 @@ public sealed partial class CityBuilder
     private const float LampHeight = 7f;
     private const float LampBreakSpeed = 5f;   // m/s into the pole: slower, the car just bumps it
     private const float LampMass = 150f;       // kg a car breaking a lamp off carries along for an instant
+    private const float SmallPropBreakSpeed = 3f;   // m/s: hydrants and benches give way to all but a crawl
+    private const float HydrantMass = 80f;
+    private const float BenchMass = 60f;
 
     private void BuildRamps()
     {
@@ -69,6 +72,7 @@ public sealed partial class CityBuilder
         {
             var post = new GameObject("Lamp Post", group);
             post.Transform.LocalPosition = FlatMath.At(lamp.Position, FootingY);
+            post.Transform.LocalRotation = FlatMath.FacingAlong(FlatMath.At(lamp.TowardRoad));   // its arm reaches forward
             float height = LampHeight - FootingY;
             post.AddComponent<BoxCollider>(c =>
             {
@@ -81,12 +85,9 @@ public sealed partial class CityBuilder
             var pole = PrimitiveFactory.CreatePrimitive(PrimitiveKind.Cylinder, "Lamp Pole", _palette.Metal, model);
             pole.Transform.LocalPosition = Vector3.UnitY * (height * 0.5f);
             pole.Transform.LocalScale = new Vector3(0.22f, height, 0.22f);
-            var reach = FlatMath.At(lamp.TowardRoad);
-            var facing = FlatMath.FacingAlong(reach);
-            float top = LampHeight - FootingY;
-            Box(model, "Lamp Arm", _palette.Metal, reach * 1f + Vector3.UnitY * (top - 0.1f), new Vector3(0.12f, 0.12f, 2f), solid: false, rotation: facing);
-            var head = reach * 1.9f + Vector3.UnitY * (top - 0.25f);
-            Box(model, "Lamp Head", _palette.LampGlow, head, new Vector3(0.45f, 0.18f, 0.8f), solid: false, rotation: facing);
+            Box(model, "Lamp Arm", _palette.Metal, new Vector3(0f, height - 0.1f, -1f), new Vector3(0.12f, 0.12f, 2f), solid: false);
+            var head = new Vector3(0f, height - 0.25f, -1.9f);
+            Box(model, "Lamp Head", _palette.LampGlow, head, new Vector3(0.45f, 0.18f, 0.8f), solid: false);
             LampHalo(model, head - Vector3.UnitY * 0.2f);
             post.AddComponent<PoleKnockDown>(k => k.Model = model);
         }
@@ -106,6 +107,41 @@ public sealed partial class CityBuilder
             halo.Transform.LocalEulerAngles = new Vector3(90f, i * 90f, 0f);
             halo.GetComponent<MeshRenderer>()!.Layer = RenderLayers.Detail;
         }
+    }
+
+    /// <summary>Beside every third lamp a hydrant, beside the next a bench facing the road: both break away like the lamps.</summary>
+    private void BuildStreetFurniture()
+    {
+        var group = Group("Street Furniture");
+        for (int i = 0; i < _plan.Lamps.Count; i++)
+        {
+            var lamp = _plan.Lamps[i];
+            var toRoad = FlatMath.At(lamp.TowardRoad);
+            var along = new Vector3(-toRoad.Z, 0f, toRoad.X);
+            var foot = FlatMath.At(lamp.Position, FootingY);
+            if (i % 3 == 1)
+                Breakaway(group, "Hydrant", _palette.Hydrant, foot + along * 2.5f, new Vector3(0.35f, 0.8f - FootingY, 0.35f), toRoad, HydrantMass);
+            else if (i % 3 == 2)
+                Breakaway(group, "Bench", _palette.Bench, foot + along * 3f - toRoad * 0.8f, new Vector3(1.6f, 0.5f - FootingY, 0.5f), toRoad, BenchMass);
+        }
+    }
+
+    /// <summary>A drawn box on its foot that a hard hit breaks off and tips over (see <see cref="BuildLamps"/>).</summary>
+    private static void Breakaway(Transform group, string name, Material material, Vector3 foot, Vector3 size, Vector3 facing, float mass)
+    {
+        var prop = new GameObject(name, group);
+        prop.Transform.LocalPosition = foot;
+        prop.Transform.LocalRotation = FlatMath.FacingAlong(facing);
+        prop.AddComponent<BoxCollider>(c =>
+        {
+            c.Center = Vector3.UnitY * (size.Y * 0.5f);
+            c.Size = size;
+            c.BreakSpeed = SmallPropBreakSpeed;
+            c.BreakMass = mass;
+        });
+        var model = new GameObject(name + " Model", prop.Transform).Transform;
+        Box(model, name + " Body", material, Vector3.UnitY * (size.Y * 0.5f), size, solid: false);
+        prop.AddComponent<PoleKnockDown>(k => k.Model = model);
     }
 
     /// <summary>Park trees with solid trunks, and the trees outside the wall, which nothing reaches.</summary>

@@ -46,6 +46,7 @@ public sealed partial class CityBuilder
         BuildBuildings();
         BuildRamps();
         BuildLamps();
+        BuildStreetFurniture();
         BuildTrees();
         ChooseSpawnPoints();
     }

@@ -39,6 +39,8 @@ internal sealed class CityPalette
     public Material Roof { get; } = new(new Color(0.33f, 0.33f, 0.35f)) { Specular = 0f };
     public Material Bark { get; } = new(new Color(0.36f, 0.26f, 0.18f)) { Specular = 0f };
     public Material Leaves { get; } = new(new Color(0.22f, 0.45f, 0.20f)) { Specular = 0f };
+    public Material Hydrant { get; } = new(new Color(0.78f, 0.16f, 0.12f)) { Specular = 0.3f };
+    public Material Bench { get; } = new(new Color(0.45f, 0.30f, 0.18f)) { Specular = 0f };
     public Material LampHalo { get; } = new(new Color(1f, 0.88f, 0.55f, 0.5f), Effects.EffectTextures.Puff) { Unlit = true, DoubleSided = true, Specular = 0f };
     public Material LampGlow { get; } = new(new Color(1f, 0.95f, 0.8f)) { Emission = new Color(0.7f, 0.62f, 0.4f) };
 

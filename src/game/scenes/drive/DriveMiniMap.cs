@@ -25,10 +25,10 @@ public static class DriveMiniMap
         return map;
     }
 
-    /// <summary>Lamp posts, trees and car trim are too small to read on the map.</summary>
+    /// <summary>Lamp posts, trees, hydrants, benches and car trim are too small to read on the map.</summary>
     public static void LeaveDetailOffTheMap(City city)
     {
-        foreach (var group in new[] { "Lamps", "Trees" })
+        foreach (var group in new[] { "Lamps", "Street Furniture", "Trees" })
             if (city.Root.Transform.Find(group) is { } root) RenderLayers.SetLayer(root.GameObject, RenderLayers.Detail);
     }
 }

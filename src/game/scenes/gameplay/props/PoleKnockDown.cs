@@ -5,8 +5,8 @@ namespace SirenRush.Scenes.Gameplay;
 /// <summary>
 /// Lets a pole fall once it has given way. A flag pole stands on a light body without gravity, so a car that hits it
 /// barely slows; when the pole's box goes off (see <c>flagColliderDisable</c>) the body is frozen where it is. A lamp
-/// post has no body: its box breaks away under a hard hit. Either way the model tips over about its foot, away along
-/// the push it got.
+/// post, hydrant or bench has no body: its box breaks away under a hard hit. Either way the model tips over about its
+/// foot, away along the push it got.
 /// </summary>
 public sealed class PoleKnockDown : Component
 {
