@@ -29,6 +29,12 @@ public sealed class RenderSettings
     /// <summary>Background behind everything, for cameras without a <see cref="Camera.ClearColor"/> of their own.</summary>
     public Color SkyColor { get; set; } = DefaultSky;
 
+    /// <summary>
+    /// The sky overhead. When set, perspective views draw a gradient from <see cref="SkyColor"/> at the horizon up to
+    /// this, with the sun's disc where the sun shines from; null keeps the plain <see cref="SkyColor"/>.
+    /// </summary>
+    public Color? SkyTopColor { get; set; }
+
     public void Reset()
     {
         AmbientColor = DefaultAmbient;
@@ -36,6 +42,7 @@ public sealed class RenderSettings
         FogColor = DefaultFog;
         FogDensity = 0.005f;
         SkyColor = DefaultSky;
+        SkyTopColor = null;
     }
 
     private static Color DefaultAmbient => new(0.35f, 0.37f, 0.42f);

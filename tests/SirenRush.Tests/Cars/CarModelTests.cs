@@ -100,7 +100,8 @@ public sealed class CarModelTests : IDisposable
         var half = new Vector3(car.OverallWidth * 0.5f + 0.05f, 0f, car.Length * 0.5f + 0.12f);
         var box = new Bounds(new Vector3(-half.X, -Millimetre, -half.Z), new Vector3(half.X, car.Height + 0.2f, half.Z));
 
-        foreach (var part in car.Root.GetComponentsInChildren<MeshRenderer>())
+        // The shadow lies on the road round the car, wider than it on purpose.
+        foreach (var part in car.Root.GetComponentsInChildren<MeshRenderer>().Where(r => r.GameObject.Name != "Shadow"))
             Assert.True(box.Contains(part.WorldBounds.Min) && box.Contains(part.WorldBounds.Max),
                 $"{part.GameObject.Name} sticks out of {box}: {part.WorldBounds}");
     }

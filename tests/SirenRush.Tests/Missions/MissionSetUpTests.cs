@@ -123,7 +123,8 @@ public sealed class MissionSetUpTests : IDisposable
     {
         _scene.Open(level: 1, car: 1, tutorialSeen: false);
 
-        Assert.True(_scene.Shown(N.CutScene) && _scene.Shown(N.Tutorial) && _scene.Shown(N.ObjectiveDialog));
+        // The intro flies over the city in the open: the panels waiting under it are put away until it is left.
+        Assert.True(_scene.Shown(N.CutScene) && !_scene.Shown(N.Tutorial) && !_scene.Shown(N.ObjectiveDialog));
         Assert.Equal(1, Prefs.GetInt("tutorial"));
         Assert.Contains("inTutorial", _scene.Test.LogMessages);
 

@@ -86,7 +86,7 @@ public sealed class CarModel
 
     public float WheelRadius { get; }
 
-    /// <summary>Drawn parts (mesh renderers), hidden ones included.</summary>
+    /// <summary>Drawn parts (mesh renderers), hidden ones included; the shadow on the road under the car is not one.</summary>
     public int PartCount { get; }
 
     /// <summary>Centre of the box from the underside of the body to the roof, in model space (metres).</summary>

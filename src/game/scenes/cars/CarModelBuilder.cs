@@ -47,7 +47,21 @@ public static partial class CarModelBuilder
         var brakeLights = BuildBrakeLights(style, frame, body);
         var afterBurner = BuildExhausts(style, frame, body);
         var (red, blue) = style.Kind == CarKind.Police ? BuildLightBar(frame, body) : (null, null);
-        return new CarModel(style, root, body, wheels, headlights, brakeLights, afterBurner, red, blue);
+        var model = new CarModel(style, root, body, wheels, headlights, brakeLights, afterBurner, red, blue);
+        BuildShadow(style, root.Transform);   // after the model counted its parts: the shadow is the road's, not the car's
+        return model;
+    }
+
+    // One material for every car's shadow: they all batch into a single draw.
+    private static readonly Material ShadowMaterial = new(new Color(0f, 0f, 0.02f, 0.8f), Effects.EffectTextures.Blob) { Unlit = true, Specular = 0f };
+
+    /// <summary>A soft dark oval on the road under the car, a little larger than the car, so it sits on the street.</summary>
+    private static void BuildShadow(CarStyle style, Transform root)
+    {
+        var shape = style.Shape;
+        var shadow = Part(root, "Shadow", Mesh.Plane, ShadowMaterial, new Vector3(0f, 0.04f, 0f),
+            new Vector3((shape.Width + 2f * shape.WheelOutset) * 1.5f, 1f, shape.Length * 1.25f));
+        shadow.GetComponent<MeshRenderer>()!.Layer = RenderLayers.Detail;
     }
 
     private static bool IsCheap(CarStyle style) => style.Kind == CarKind.Traffic;

@@ -86,8 +86,26 @@ public sealed partial class CityBuilder
             pole.Transform.LocalPosition = Vector3.UnitY * (height * 0.5f);
             pole.Transform.LocalScale = new Vector3(0.22f, height, 0.22f);
             Box(model, "Lamp Arm", _palette.Metal, new Vector3(0f, height - 0.1f, -1f), new Vector3(0.12f, 0.12f, 2f), solid: false);
-            Box(model, "Lamp Head", _palette.LampGlow, new Vector3(0f, height - 0.25f, -1.9f), new Vector3(0.45f, 0.18f, 0.8f), solid: false);
+            var head = new Vector3(0f, height - 0.25f, -1.9f);
+            Box(model, "Lamp Head", _palette.LampGlow, head, new Vector3(0.45f, 0.18f, 0.8f), solid: false);
+            LampHalo(model, head - Vector3.UnitY * 0.2f);
             post.AddComponent<PoleKnockDown>(k => k.Model = model);
+        }
+    }
+
+    /// <summary>
+    /// The glow round a lamp's head: two soft quads crossed upright, so it reads from every side without turning to
+    /// the camera; one shared material, so every halo in view is one draw.
+    /// </summary>
+    private void LampHalo(Transform model, Vector3 at)
+    {
+        for (int i = 0; i < 2; i++)
+        {
+            var halo = PrimitiveFactory.CreatePrimitive(PrimitiveKind.Plane, "Lamp Glow", _palette.LampHalo, model);
+            halo.Transform.LocalPosition = at;
+            halo.Transform.LocalScale = new Vector3(2.4f, 1f, 1.6f);
+            halo.Transform.LocalEulerAngles = new Vector3(90f, i * 90f, 0f);
+            halo.GetComponent<MeshRenderer>()!.Layer = RenderLayers.Detail;
         }
     }
 

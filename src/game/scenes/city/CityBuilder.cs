@@ -14,6 +14,7 @@ public sealed partial class CityBuilder
 {
     private readonly CityPlan _plan;
     private readonly CityPalette _palette = new();
+    private bool _dusk;
     private readonly GameObject _root;
     private readonly City _city;
 
@@ -26,10 +27,10 @@ public sealed partial class CityBuilder
         _city = new City(plan.Seed, _root, plan.Roads.ToGraph(), bounds);
     }
 
-    /// <summary>Builds the city of <paramref name="seed"/> into the scene being built (call it from a scene builder).</summary>
-    public static City Build(int seed)
+    /// <summary>Builds the city of <paramref name="seed"/> into the scene being built (call it from a scene builder), by day or at dusk.</summary>
+    public static City Build(int seed, bool dusk = false)
     {
-        var builder = new CityBuilder(CityPlanner.Plan(seed));
+        var builder = new CityBuilder(CityPlanner.Plan(seed)) { _dusk = dusk };
         builder.BuildAll();
         return builder._city;
     }

@@ -71,7 +71,9 @@ internal sealed class MeshChunks
             foreach (var piece in list)
             {
                 var normals = Enumerable.Repeat(Vector3.UnitY, piece.Positions.Count).ToArray();
-                var mesh = Mesh.FromTriangles(piece.Positions.ToArray(), normals, null, piece.Indices.ToArray(), $"{name} {key.Layer} {key.X},{key.Z}");
+                // Texture coordinates from the ground plan, so a textured surface tiles evenly across every street.
+                var uvs = piece.Positions.Select(p => new Vector2(p.X, p.Z) / RoadWear.TileMetres).ToArray();
+                var mesh = Mesh.FromTriangles(piece.Positions.ToArray(), normals, uvs, piece.Indices.ToArray(), $"{name} {key.Layer} {key.X},{key.Z}");
                 var material = _materials[key.Layer];
                 new GameObject($"{name} {count}", parent).AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = material; });
                 count++;

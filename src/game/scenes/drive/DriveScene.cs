@@ -3,6 +3,7 @@ using SirenRush.Missions;
 using SirenRush.Progress;
 using SirenRush.Scenes.Cars;
 using SirenRush.Scenes.Cities;
+using SirenRush.Scenes.Effects;
 
 namespace SirenRush.Scenes.Drive;
 
@@ -49,6 +50,7 @@ public static class DriveScene
         var car = CarFactory.PlayerCar(index, start.Position, start.Rotation);
         car.Root.AddComponent<VehicleRecovery>(r => r.Roads = city.Roads);
         car.Root.AddComponent<PlayerVehicleInput>();
+        SceneEffects.FitPlayerCar(car);
         return car;
     }
 
@@ -58,5 +60,6 @@ public static class DriveScene
         go.Transform.Position = player.Root.Transform.Position + new Vector3(0f, 3f, 8f);
         go.AddComponent<Camera>(c => { c.FieldOfView = 60f; c.FarClip = 400f; });
         go.AddComponent<VehicleCamera>(v => v.Target = player.Root.Transform);
+        SceneEffects.Build(go);
     }
 }

@@ -4,6 +4,7 @@ using SirenRush.Progress;
 using SirenRush.Scenes.Cars;
 using SirenRush.Scenes.Cities;
 using SirenRush.Scenes.Drive;
+using SirenRush.Scenes.Effects;
 using SirenRush.Scenes.Menus;
 
 namespace SirenRush.Scenes.Gameplay;
@@ -30,7 +31,7 @@ public static class LevelScene
         var level = new GameObject("GamePlayController").AddComponent<gamePlayScript>();
         new GameObject("GeneralController").AddComponent<generalScript>();
         GameServices.AddTo(scene);
-        var city = CityBuilder.Build(CitySeed);
+        var city = CityBuilder.Build(CitySeed, dusk: career && AtDusk());
         var camera = BuildCamera();
         var (holder, cars) = PlayerCars.Build(city, camera.GetComponent<Camera>()!);
         var traffic = DriveTraffic.BuildTraffic(city, TrafficCars, cars[0], wreckable: !career);
@@ -59,6 +60,11 @@ public static class LevelScene
             h.Map = map;
         });
     }
+
+    /// <summary>The later series (levels 21 to 40) are played at dusk.</summary>
+    public const int FirstDuskLevel = 21;
+
+    private static bool AtDusk() => Engine.Current.Prefs.GetInt(PrefKeys.CurrentLevel, PrefDefaults.CurrentLevel) >= FirstDuskLevel;
 
     private static void AddCareer(gamePlayScript level, City city, Transform holder)
     {
@@ -105,6 +111,7 @@ public static class LevelScene
         var overhead = go.AddComponent<SmoothFollowArrow1>(o => o.height = OverheadHeight);
         var bumper = go.AddComponent<BumperCamera>();
         go.AddComponent<LevelCameras>(v => { v.Chase = chase; v.Overhead = overhead; v.Bumper = bumper; });
+        SceneEffects.Build(go);
         return go;
     }
 

@@ -3,6 +3,7 @@ using SirenRush.Missions;
 using SirenRush.Progress;
 using SirenRush.Scenes.Cars;
 using SirenRush.Scenes.Cities;
+using SirenRush.Scenes.Effects;
 
 namespace SirenRush.Scenes.Gameplay;
 
@@ -63,6 +64,8 @@ public static class PlayerCars
     {
         car.Root.AddComponent<VehicleRecovery>(r => r.Roads = city.Roads);
         car.Root.AddComponent<PlayerVehicleInput>();
+        SceneEffects.FitPlayerCar(car);
+        car.Root.AddComponent<DamageLook>(d => d.model = car.Model);   // reads the level's health bar
         return car.Root.AddComponent<NosHolder>(n =>
         {
             n.AfterBurner = car.Model.AfterBurner;

@@ -27,6 +27,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly DrawBatchList _batches = new();
     private readonly SceneLamps _lamps = new();
     private readonly WindowSurface _surface;
+    private readonly SkyPass? _sky;
     private Rl.Material _fallbackMaterial;
 
     public SceneRenderer(GpuTextureCache textures, GpuRenderTargetCache targets, WindowSurface surface, DebugLog log)
@@ -37,6 +38,7 @@ internal sealed class SceneRenderer : IDisposable
         _vertexLit = SceneShader.Load("low quality", SceneShaderSources.VertexLit, log);
         _pixelLit = SceneShader.Load("medium quality", SceneShaderSources.PixelLit, log);
         _pixelLitDetailed = SceneShader.Load("high quality", SceneShaderSources.PixelLitDetailed, log);
+        _sky = SkyPass.Load(log);
         _fallbackMaterial = LoadMaterialDefault();
     }
 
@@ -84,7 +86,11 @@ internal sealed class SceneRenderer : IDisposable
         BeginMode3D(ToLibraryCamera(camera));
         var shader = ShaderFor(camera, quality);
         // Fog stands for distance in a perspective view; a map looking down from high up would only be washed out.
-        if (shader is not null) DrawInstanced(shader, SceneLamps.Lighting(engine, view.Position, quality, _lamps, fog: !camera.Orthographic), instances);
+        if (shader is not null)
+        {
+            var lighting = SceneLamps.Lighting(engine, view.Position, quality, _lamps, fog: !camera.Orthographic);
+            DrawInstanced(shader, lighting, instances, SkyFor(engine, camera, (float)width / height, lighting));
+        }
         else DrawWithDefaultShader();
         EndMode3D();
     }
@@ -99,8 +105,18 @@ internal sealed class SceneRenderer : IDisposable
         return camera.Orthographic ? _vertexLit ?? byQuality : byQuality;
     }
 
+    /// <summary>The gradient sky of a perspective view when the scene asks for one (a map looking down has none), drawn between the solid and the see-through surfaces.</summary>
+    private Action? SkyFor(Engine engine, Camera camera, float aspect, SceneLighting lighting)
+    {
+        var settings = RenderSettings.For(engine);
+        if (_sky is null || camera.Orthographic || settings.SkyTopColor is not { } zenith) return null;
+        var horizon = camera.ClearColor ?? settings.SkyColor;
+        return () => _sky.Draw(camera, aspect, horizon, zenith, lighting.SunDirection, lighting.SunColor);
+    }
+
     public void Dispose()
     {
+        _sky?.Dispose();
         _instances.Dispose();
         _targetInstances.Dispose();
         _meshes.Dispose();
@@ -110,7 +126,7 @@ internal sealed class SceneRenderer : IDisposable
         MemFreeMaps(ref _fallbackMaterial);
     }
 
-    private void DrawInstanced(SceneShader shader, in SceneLighting lighting, InstanceBuffer instances)
+    private void DrawInstanced(SceneShader shader, in SceneLighting lighting, InstanceBuffer instances, Action? sky)
     {
         _batches.Build(_queue);
         // Uploads happen before the program is bound: they rebind buffers and textures of their own.
@@ -133,7 +149,13 @@ internal sealed class SceneRenderer : IDisposable
         {
             var batch = batches[i];
             // See-through surfaces come last; they must not hide each other, only blend over what is drawn.
-            if (batch.Transparent && !blending) { Rl.Rlgl.DisableDepthMask(); blending = true; }
+            if (batch.Transparent && !blending)
+            {
+                DrawSky(sky, shader);
+                sky = null;
+                Rl.Rlgl.DisableDepthMask();
+                blending = true;
+            }
             Rl.Rlgl.EnableTexture(_textures.Get(batch.Texture).Id);
             if (batch.DoubleSided) Rl.Rlgl.DisableBackfaceCulling();
             foreach (var part in _meshes.Get(batch.Mesh))
@@ -146,9 +168,21 @@ internal sealed class SceneRenderer : IDisposable
         }
         Rl.Rlgl.DisableVertexArray();
         Rl.Rlgl.DisableVertexBuffer();
+        DrawSky(sky, shader);
         if (blending) Rl.Rlgl.EnableDepthMask();
         Rl.Rlgl.DisableTexture();
         Rl.Rlgl.DisableShader();
+    }
+
+    /// <summary>The sky between the passes; the scene's program is taken up again after it.</summary>
+    private static void DrawSky(Action? sky, SceneShader shader)
+    {
+        if (sky is null) return;
+        Rl.Rlgl.DisableVertexArray();
+        Rl.Rlgl.DisableVertexBuffer();
+        sky();
+        Rl.Rlgl.EnableShader(shader.Shader.Id);
+        Rl.Rlgl.ActiveTextureSlot(0);
     }
 
     /// <summary>Without a working scene shader: plain colours and textures, one library draw per mesh.</summary>

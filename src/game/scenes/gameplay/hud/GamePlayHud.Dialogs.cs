@@ -44,26 +44,17 @@ public static partial class GamePlayHud
         level.tutorial = tutorial;
     }
 
-    /// <summary>The first-run intro: a chase across the screen under flashing lights, then on to how to play.</summary>
+    /// <summary>The first-run intro: a flight over the city down to the player's car between black bars, then on to how to play.</summary>
     private static void BuildCutScene(Transform root, gamePlayScript level)
     {
-        var scene = Screen(root, Names.CutScene, new Color(0.02f, 0.03f, 0.08f, 1f));
+        var scene = Screen(root, Names.CutScene, Color.Clear);
         var t = scene.Transform;
-        var red = Panel(t, "IntroRedLight", UiAnchor.Top, new Vector2(-60f, 90f), new Vector2(90f, 90f), new Color(1f, 0.1f, 0.1f, 1f), ImageShape.Circle);
-        var blue = Panel(t, "IntroBlueLight", UiAnchor.Top, new Vector2(60f, 90f), new Vector2(90f, 90f), new Color(0.1f, 0.3f, 1f, 1f), ImageShape.Circle);
-        var road = Panel(t, "IntroRoad", UiAnchor.Center, new Vector2(0f, 90f), new Vector2(1280f, 110f), new Color(0.15f, 0.15f, 0.17f, 1f), ImageShape.Rectangle);
-        var racer = Panel(road.Transform, "IntroRacer", UiAnchor.Left, Vector2.Zero, new Vector2(130f, 56f), Gold);
-        var chaser = Panel(road.Transform, "IntroChaser", UiAnchor.Left, Vector2.Zero, new Vector2(130f, 56f), new Color(0.9f, 0.9f, 0.95f, 1f));
-        var caption = LabelAt(t, "IntroCaption", "", 36f, Color.White, UiAnchor.Center, new Vector2(0f, -70f), new Vector2(1000f, 60f));
-        Button(t, Names.CutSceneNextButton, "NEXT", Go, UiAnchor.BottomRight, new Vector2(-40f, -40f), new Vector2(200f, 64f), level.tutorialButton);
-        scene.AddComponent<IntroAnimation>(a =>
-        {
-            a.redLight = red;
-            a.blueLight = blue;
-            a.racer = racer.GetComponent<UiRect>();
-            a.chaser = chaser.GetComponent<UiRect>();
-            a.caption = caption;
-        });
+        var bars = new Color(0f, 0f, 0f, 1f);
+        Panel(t, "IntroBarTop", UiAnchor.Top, Vector2.Zero, new Vector2(1400f, 100f), bars, ImageShape.Rectangle);
+        Panel(t, "IntroBarBottom", UiAnchor.Bottom, Vector2.Zero, new Vector2(1400f, 120f), bars, ImageShape.Rectangle);
+        var caption = LabelAt(t, "IntroCaption", "", 36f, Color.White, UiAnchor.Bottom, new Vector2(-80f, -30f), new Vector2(900f, 60f));
+        Button(t, Names.CutSceneNextButton, "NEXT", Go, UiAnchor.BottomRight, new Vector2(-40f, -28f), new Vector2(200f, 64f), level.tutorialButton);
+        scene.AddComponent<IntroAnimation>(a => a.caption = caption);
         scene.SetActive(false);
         level.cutScene = scene;
     }

@@ -1,29 +1,27 @@
 using System.Numerics;
+using SirenRush.Scenes.Effects;
 
 namespace SirenRush.Scenes.Gameplay;
 
 /// <summary>
-/// A short explosion made of primitives: each time its object is shown, its puffs fly out from the centre, swell
-/// and fade over <see cref="Seconds"/> of game time, fire first and smoke after. Puffs are the object's children;
-/// each has a material of its own so it can fade alone.
+/// A car blowing up, or a splash, each time its object is shown: the fireball, flash and smoke go into the level's
+/// particle pool at once, and for <see cref="Seconds"/> of game time fire keeps licking out of the car. A blast
+/// with a <see cref="Car"/> chars it on the spot and leaves a <see cref="BurntWreck"/> with flying parts behind;
+/// the car's own look comes back when the blast is put away, so a car used again is clean.
 /// </summary>
 public sealed class BlastEffect : Component
 {
     public const float Seconds = 0.9f;
+    private const float FlameInterval = 0.08f;
 
-    private readonly List<Puff> _puffs = new();
-    private float _age;
+    private float _age, _sinceFlame;
+    private CarChar? _charred;
 
-    /// <summary>A puff: its renderer, the way it flies (m/s), its start size and colour.</summary>
-    private sealed record Puff(MeshRenderer Renderer, Vector3 Velocity, float Size, Color Color);
+    /// <summary>The model of the car that blows up; null for a splash.</summary>
+    public Cars.CarModel? Car { get; set; }
 
-    /// <summary>Adds a puff child that flies along <paramref name="velocity"/> and swells from <paramref name="size"/>.</summary>
-    public void AddPuff(GameObject puff, Vector3 velocity, float size, Color color)
-    {
-        if (puff.GetComponent<MeshRenderer>() is { } renderer) _puffs.Add(new Puff(renderer, velocity, size, color));
-    }
-
-    public int PuffCount => _puffs.Count;
+    /// <summary>Water instead of fire.</summary>
+    public bool IsSplash { get; set; }
 
     /// <summary>An object to destroy once the burst is spent (a splash copy), or null to keep it for the next show.</summary>
     public GameObject? DestroyWhenSpent { get; set; }
@@ -34,27 +32,33 @@ public sealed class BlastEffect : Component
     protected override void OnEnable()
     {
         _age = 0f;
-        Place();
+        _sinceFlame = 0f;
+        if (IsSplash) { EffectRecipes.Splash(Transform.Position); return; }
+        float ground = Car?.Root.Transform.Position.Y ?? Transform.Position.Y;
+        EffectRecipes.Explosion(Transform.Position, ground);
+        CameraShake.Kick(Transform.Position, 1f);
+        if (Car is not null)
+        {
+            _charred = CarChar.Apply(Car);
+            BurntWreck.Leave(Car);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        _charred?.Restore();
+        _charred = null;
     }
 
     protected override void Update()
     {
         _age += Time.DeltaTime;
-        Place();
-        if (Progress >= 1f && IsAlive(DestroyWhenSpent)) Destroy(DestroyWhenSpent);
-    }
-
-    private void Place()
-    {
-        float t = Progress;
-        float ease = 1f - (1f - t) * (1f - t);
-        foreach (var puff in _puffs)
+        _sinceFlame += Time.DeltaTime;
+        if (!IsSplash && Progress < 1f && _sinceFlame >= FlameInterval)
         {
-            var transform = puff.Renderer.Transform;
-            transform.LocalPosition = puff.Velocity * (ease * Seconds);
-            transform.LocalScale = new Vector3(puff.Size * (1f + 2.5f * ease));
-            if (puff.Renderer.Material is { } material) material.Color = puff.Color.WithAlpha(puff.Color.A * (1f - t));
-            puff.Renderer.GameObject.SetActive(t < 1f);
+            _sinceFlame = 0f;
+            EffectRecipes.Burning(Transform.Position, 1f - Progress * 0.5f);
         }
+        if (Progress >= 1f && IsAlive(DestroyWhenSpent)) Destroy(DestroyWhenSpent);
     }
 }

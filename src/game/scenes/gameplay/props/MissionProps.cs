@@ -46,8 +46,9 @@ public static class MissionProps
         });
         var receiver = Receiver(car.Model, car.Root.Transform, "DamageReceiver", LevelTags.Enemy);
         var bar = PropParts.HealthBar(car.Model, car.Root.Transform);
-        var blast = PropParts.Blast(car.Root.Transform, car.Model.BodyBoxCenter, variant);
+        var blast = PropParts.Blast(car.Root.Transform, car.Model.BodyBoxCenter, car.Model);
         receiver.AddComponent<hitEnemy>(h => { h.healthBar = bar; h.particlesBlast = blast; });
+        car.Root.AddComponent<DamageLook>(d => { d.healthBar = bar; d.model = car.Model; });
         car.Root.AddComponent<MiniMapMarker>(m => { m.Color = police ? PoliceMarker : RacerMarker; m.Size = 9f; });
         return car;
     }
@@ -61,7 +62,8 @@ public static class MissionProps
         car.AddComponent<BoxCollider>(c => { c.Center = model.BodyBoxCenter; c.Size = model.BodyBoxSize; });
         var receiver = Receiver(model, car.Transform, "TrafficReceiver", GameObject.Untagged);
         var bar = PropParts.HealthBar(model, car.Transform);
-        var blast = PropParts.Blast(car.Transform, model.BodyBoxCenter);
+        var blast = PropParts.Blast(car.Transform, model.BodyBoxCenter, model);
+        car.AddComponent<DamageLook>(d => { d.healthBar = bar; d.model = model; });
         return receiver.AddComponent<forDestroyTraffic>(t => { t.healthBar_Traffic = bar; t.particlesBlast = blast; });
     }
 

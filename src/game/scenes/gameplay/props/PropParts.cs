@@ -7,9 +7,6 @@ namespace SirenRush.Scenes.Gameplay;
 public static class PropParts
 {
     private static readonly Color BarBack = new(0.08f, 0.08f, 0.1f);
-    private static readonly Color[] Fire = [new(1f, 0.55f, 0.1f), new(1f, 0.8f, 0.25f), new(0.95f, 0.3f, 0.05f)];
-    private static readonly Color[] Smoke = [new(0.35f, 0.35f, 0.35f, 0.85f), new(0.5f, 0.5f, 0.5f, 0.8f)];
-    private static readonly Color[] Water = [new(0.55f, 0.75f, 1f, 0.9f), new(0.85f, 0.93f, 1f, 0.85f)];
 
     /// <summary>A primitive that lights itself: its colour glows and no shading darkens it.</summary>
     public static GameObject Glowing(PrimitiveKind kind, string name, Color color, Transform parent, Vector3 position, Vector3 size, Vector3 euler = default)
@@ -36,49 +33,25 @@ public static class PropParts
         return image;
     }
 
-    /// <summary>A hidden explosion at <paramref name="localPosition"/> under <paramref name="parent"/>: fire first, then smoke.</summary>
-    public static GameObject Blast(Transform parent, Vector3 localPosition, int seed = 0) =>
-        Burst("Blast", parent, localPosition, seed, fireCount: 9, Fire, smokeCount: 6, Smoke, spread: 4f);
-
-    /// <summary>A splash template: pale blue drops thrown up out of the surface, gone once spent.</summary>
-    public static GameObject SplashTemplate()
+    /// <summary>
+    /// A hidden explosion at <paramref name="localPosition"/> under <paramref name="parent"/>: shown, it blows up and chars
+    /// <paramref name="car"/> and leaves its wreck (see <see cref="BlastEffect"/>).
+    /// </summary>
+    public static GameObject Blast(Transform parent, Vector3 localPosition, CarModel? car = null)
     {
-        var template = GameObject.CreateTemplate("WaterSplash");
-        var burst = Burst("Drops", template.Transform, Vector3.Zero, seed: 5, fireCount: 8, Water, smokeCount: 0, Smoke, spread: 2.5f, upward: true);
-        burst.SetActive(true);
-        burst.GetComponent<BlastEffect>()!.DestroyWhenSpent = template;
-        return template;
-    }
-
-    private static GameObject Burst(string name, Transform parent, Vector3 localPosition, int seed, int fireCount, Color[] fire,
-        int smokeCount, Color[] smoke, float spread, bool upward = false)
-    {
-        var burst = new GameObject(name, parent);
+        var burst = new GameObject("Blast", parent);
         burst.Transform.LocalPosition = localPosition;
         burst.SetActive(false);
-        var effect = burst.AddComponent<BlastEffect>();
-        var random = new Random(seed);
-        for (int i = 0; i < fireCount + smokeCount; i++)
-        {
-            bool isFire = i < fireCount;
-            var colors = isFire ? fire : smoke;
-            var color = colors[i % colors.Length];
-            var direction = RandomDirection(random, upward);
-            float size = isFire ? 0.5f + 0.4f * (float)random.NextDouble() : 0.7f + 0.5f * (float)random.NextDouble();
-            var puff = isFire
-                ? Glowing(PrimitiveKind.Sphere, "Fire", color, burst.Transform, Vector3.Zero, new Vector3(size))
-                : PrimitiveFactory.CreatePrimitive(PrimitiveKind.Cube, "Smoke", color, burst.Transform, Vector3.Zero, new Vector3(size));
-            effect.AddPuff(puff, direction * spread * (isFire ? 1f : 0.6f), size, color);
-        }
-        RenderLayers.SetLayer(burst, RenderLayers.Detail);
+        burst.AddComponent<BlastEffect>(b => b.Car = car);
         return burst;
     }
 
-    private static Vector3 RandomDirection(Random random, bool upward)
+    /// <summary>A splash template: water thrown up out of the surface, gone once spent.</summary>
+    public static GameObject SplashTemplate()
     {
-        float yaw = (float)(random.NextDouble() * Math.PI * 2);
-        float up = upward ? 0.6f + 0.4f * (float)random.NextDouble() : 0.2f + 0.8f * (float)random.NextDouble();
-        float flat = MathF.Sqrt(Math.Max(0f, 1f - up * up));
-        return new Vector3(MathF.Cos(yaw) * flat, up, MathF.Sin(yaw) * flat);
+        var template = GameObject.CreateTemplate("WaterSplash");
+        var burst = new GameObject("Drops", template.Transform);
+        burst.AddComponent<BlastEffect>(b => { b.IsSplash = true; b.DestroyWhenSpent = template; });
+        return template;
     }
 }
