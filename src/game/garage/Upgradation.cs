@@ -82,6 +82,7 @@ public sealed class Upgradation : Component
     /// <summary>The next whole-car step: all four stats up by one step.</summary>
     public void UpgradeCar()
     {
+        ReadCash();
         int car = Car;
         int level = Prefs.GetInt(PrefKeys.CarLevel(car));
         if (PriceOf(level) is not { } price)
@@ -133,6 +134,7 @@ public sealed class Upgradation : Component
 
     private void UpgradeStat(CarStat stat)
     {
+        ReadCash();
         int car = Car;
         string levelKey = PrefKeys.CarStatLevel(car, CarStats.KeyName(stat));
         int level = Prefs.GetInt(levelKey);
@@ -174,6 +176,12 @@ public sealed class Upgradation : Component
         2 => level3Price,
         _ => null,
     };
+
+    /// <summary>
+    /// The copy of the cash is brought up to date before each purchase: the showroom keeps this screen alive while
+    /// the garage buys cars and the menu pays bonuses, and an old copy would hand back money already spent.
+    /// </summary>
+    private void ReadCash() => cash = Prefs.GetInt(PrefKeys.TotalEarning);
 
     private void Spend(int price)
     {

@@ -52,6 +52,22 @@ public sealed class UpgradeTests : IDisposable
         if (!bought) Assert.Equal("Not Enough Cash", _game.Toast);
     }
 
+    [Theory]
+    [InlineData(5000, 800, 300)]   // cash spent elsewhere since the screen opened is not handed back
+    [InlineData(0, 800, 300)]      // cash earned since then can be spent
+    public void AnUpgradePaysFromTheCashStoredNowNotFromWhenTheScreenOpened(int atOpen, int later, int left)
+    {
+        Open(atOpen);
+        _game.Show(0);
+        _game.Click("UpgradeButton");
+        Prefs.SetInt("TotalEarning", later);
+        _game.Click("speedSelectButton");
+        _game.Click("Upgrade_Button");
+
+        Assert.Equal(1, Prefs.GetInt("Car0Levelspeed"));
+        Assert.Equal(left, Prefs.GetInt("TotalEarning"));
+    }
+
     [Fact]
     public void EachStepOfAStatIsChargedAtItsOwnPriceAndAFourthShowsTheFullyUpgradedMessage()
     {
