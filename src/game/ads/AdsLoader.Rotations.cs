@@ -21,8 +21,11 @@ public sealed partial class AdsLoader
     public IAdNetworkClient? NetworkA, NetworkB, NetworkC, NetworkD;
     public IBannerClient? BannerNetwork;
 
-    /// <summary>Where "AdsAmount" comes from; read afresh at every interstitial or banner request.</summary>
+    /// <summary>Where "AdsAmount" comes from; read afresh at every interstitial or banner request. Made at start when not set.</summary>
     public RemoteSettingsService? RemoteSettings;
+
+    /// <summary>An http(s) address serving the remote settings; empty: the data folder's file.</summary>
+    public string RemoteSettingsAddress = "";
 
     private Action<bool>? _videoOver;
     private bool _tryingVideos;   // a network failing its show mid-rotation is not the end: the next one may serve

@@ -21,7 +21,9 @@ public sealed partial class AdsLoader : Component
     protected override void Start()
     {
         if (instance != this) return;
-        Engine.Current.Device.ScreenSleepTimeout = DeviceService.NeverSleep;
+        var engine = Engine.Current;
+        engine.Device.ScreenSleepTimeout = DeviceService.NeverSleep;
+        RemoteSettings ??= new RemoteSettingsService(engine.DataDirectory, engine.Log, RemoteSettingsAddress);
     }
 
     protected override void Update() => TotalGamePlayTime += Time.DeltaTime;
@@ -48,6 +50,7 @@ public sealed partial class AdsLoader : Component
     /// </summary>
     public void FreeCash(Action<bool>? videoOver)
     {
+        RewardedVideoOver(false);   // a listener still waiting hears its video will not come
         _videoOver = videoOver;
         bool shown = false;
         Guarded(nameof(FreeCash), () =>

@@ -95,8 +95,8 @@ public sealed class FilesAdsManager : Component, IAdNetworkClient
         sdk.ShowFailed += (unit, error) => { if (unit == InterstitialUnit) InterstitialAdShowFailedEvent(error); else RewardedVideoAdShowFailedEvent(error); };
         sdk.Closed += unit => { if (unit == InterstitialUnit) InterstitialAdClosedEvent(); else RewardedVideoAdClosedEvent(); };
         sdk.AvailabilityChanged += (_, available) => RewardedVideoAvailabilityChangedEvent(available);
-        sdk.Started += _ => RewardedVideoAdStartedEvent();
-        sdk.Ended += _ => RewardedVideoAdEndedEvent();
+        sdk.VideoStarted += _ => RewardedVideoAdStartedEvent();
+        sdk.VideoEnded += _ => RewardedVideoAdEndedEvent();
         sdk.Rewarded += (unit, _) => RewardedVideoAdRewardedEvent(unit);
     }
 

@@ -9,6 +9,9 @@ namespace SirenRush.Ads;
 /// </summary>
 public sealed class UAnalytical : Component
 {
+    /// <summary>The first one wins; a copy brought by a later scene removes its object and sends nothing.</summary>
+    public static UAnalytical? instance;
+
     public float TotalGamePlayTime;
 
     /// <summary>The service the events go to; set by the scene, else the data folder's event file.</summary>
@@ -16,12 +19,16 @@ public sealed class UAnalytical : Component
 
     protected override void Awake()
     {
+        if (!SingleInstance.ClaimOrRemove(ref instance, this, keepAcrossLoads: false)) return;
         Service ??= AnalyticsService.ForCurrentEngine();
         Service.GameStart();
         Engine.Current.Device.QuitRequested += GameQuitLogEvent;
     }
 
-    protected override void OnDestroy() => Engine.Current.Device.QuitRequested -= GameQuitLogEvent;
+    protected override void OnDestroy()
+    {
+        if (instance == this) Engine.Current.Device.QuitRequested -= GameQuitLogEvent;
+    }
 
     protected override void Update() => TotalGamePlayTime += Time.DeltaTime;
 

@@ -24,17 +24,13 @@ public static class GameServices
         host.AddComponent<AdsLoader>(ads =>
         {
             ads.Analyticals = analytics;
-            ads.RemoteSettings = RemoteSettingsFor(GameScenes.SettingsPath);
+            ads.RemoteSettingsAddress = RemoteSettingsAddress(GameScenes.SettingsPath);
         });
         host.AddComponent<_DataManager>();
         return host;
     }
 
-    /// <summary>"AdsAmount" and the other remote values: the data folder's file, or the address the settings give.</summary>
-    private static RemoteSettingsService RemoteSettingsFor(string settingsPath)
-    {
-        var engine = Engine.Current;
-        string address = SettingsFile.Load(settingsPath, engine.Log).Text("remoteSettingsAddress", "", emptyAllowed: true);
-        return new RemoteSettingsService(engine.DataDirectory, engine.Log, address);
-    }
+    /// <summary>Where "AdsAmount" is served from, if not the data folder's file.</summary>
+    private static string RemoteSettingsAddress(string settingsPath) =>
+        SettingsFile.Load(settingsPath, Engine.Current.Log).Text("remoteSettingsAddress", "", emptyAllowed: true);
 }

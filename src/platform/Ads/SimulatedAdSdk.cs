@@ -37,8 +37,8 @@ public sealed partial class SimulatedAdSdk : Component
     public event Action<string>? Opened;
     public event Action<string>? Clicked;
     public event Action<string, AdError>? ShowFailed;
-    public event Action<string>? Started;
-    public event Action<string>? Ended;
+    public event Action<string>? VideoStarted;
+    public event Action<string>? VideoEnded;
     public event Action<string, AdReward>? Rewarded;
     public event Action<string>? Closed;
     public event Action<string, AdShowResult>? ShowFinished;
@@ -102,7 +102,7 @@ public sealed partial class SimulatedAdSdk : Component
         }
         Page = AdPage.Open(this, unitId!, unit.Kind, Settings.AdSeconds);
         Raise(Opened, unitId!, $"{Upper(unit.Kind)}_OPENED");
-        if (unit.Kind == AdKind.Rewarded) Raise(Started, unitId!, "REWARDED_STARTED");
+        if (unit.Kind == AdKind.Rewarded) Raise(VideoStarted, unitId!, "REWARDED_STARTED");
         return true;
     }
 
@@ -135,7 +135,7 @@ public sealed partial class SimulatedAdSdk : Component
     internal void PageWatchedToEnd(string unitId, AdKind kind)
     {
         if (kind != AdKind.Rewarded) return;
-        Raise(Ended, unitId, "REWARDED_ENDED");
+        Raise(VideoEnded, unitId, "REWARDED_ENDED");
         Raise(Rewarded, unitId, Reward, $"REWARDAPPROVEDINFO amount={Reward.Amount} currency={Reward.Type}");
     }
 
