@@ -72,3 +72,37 @@ public class AnalyticsTests
         Assert.Contains(game.LogMessages, m => m.StartsWith("Remote settings address refused"));
     }
 }
+
+public class RemoteSettingsAddressTests
+{
+    [Fact]
+    public async Task A_served_value_replaces_the_local_file_once_it_has_come()
+    {
+        using var game = new TestEngine();
+        File.WriteAllText(Path.Combine(game.DataDirectory, RemoteSettingsService.FileName), """{"AdsAmount": 1}""");
+        using var listener = new System.Net.HttpListener();
+        int port = 38411;
+        for (; port < 38511; port++)   // the first free test port
+        {
+            try
+            {
+                listener.Prefixes.Clear();
+                listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+                listener.Start();
+                break;
+            }
+            catch (System.Net.HttpListenerException) { }
+        }
+        var served = Task.Run(async () =>
+        {
+            var context = await listener.GetContextAsync();
+            var body = System.Text.Encoding.UTF8.GetBytes("""{"AdsAmount": 4}""");
+            await context.Response.OutputStream.WriteAsync(body);
+            context.Response.Close();
+        });
+
+        using var remote = new RemoteSettingsService(game.DataDirectory, game.Engine.Log, $"http://127.0.0.1:{port}/settings");
+        await served.WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.True(SpinWait.SpinUntil(() => remote.GetInt("AdsAmount") == 4, TimeSpan.FromSeconds(10)));
+    }
+}
