@@ -22,12 +22,12 @@ public sealed class UAnalytical : Component
         if (!SingleInstance.ClaimOrRemove(ref instance, this, keepAcrossLoads: false)) return;
         Service ??= AnalyticsService.ForCurrentEngine();
         Service.GameStart();
-        Engine.Current.Device.QuitRequested += GameQuitLogEvent;
     }
 
+    // The surviving object goes only when the game ends, however it ends (quit button, window closed, signal).
     protected override void OnDestroy()
     {
-        if (instance == this) Engine.Current.Device.QuitRequested -= GameQuitLogEvent;
+        if (instance == this) GameQuitLogEvent();
     }
 
     protected override void Update() => TotalGamePlayTime += Time.DeltaTime;

@@ -46,7 +46,8 @@ public class AnalyticsTests
         own.MissionOrLevelStartedEventLog(5);
         ads.PauseEventLog();
         ads.NextFromMissionResultEventLog();
-        game.Engine.Device.Quit();
+        EngineObject.Destroy(GameObject.Find("Services")!);   // as the game's end takes it
+        game.Frames(1);
 
         var lines = File.ReadAllLines(Path.Combine(game.DataDirectory, AnalyticsService.FileName))
             .Select(l => JsonDocument.Parse(l).RootElement).ToList();
