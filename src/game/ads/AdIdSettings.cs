@@ -8,7 +8,7 @@ namespace SirenRush.Ads;
 public static class AdIdSettings
 {
     private static readonly string[] Names =
-        ["networkAAppId", "networkABannerId", "networkAInterstitialId", "networkARewardedVideoId", "networkDAdId", "networkCAdId"];
+        ["networkAAppId", "networkABannerId", "networkAInterstitialId", "networkARewardedVideoId", "networkDAdId", "networkCAdId", "networkBKey"];
 
     private static readonly Dictionary<string, Dictionary<string, string>> ReadFiles = new();
 
@@ -21,6 +21,7 @@ public static class AdIdSettings
         ids.NetworkARewardedVideoId = values["networkARewardedVideoId"];
         ids.NetworkDAdId = values["networkDAdId"];
         ids.NetworkCAdId = values["networkCAdId"];
+        ids.NetworkBKey = values["networkBKey"];
     }
 
     private static Dictionary<string, string> Read(string settingsPath)

@@ -15,6 +15,9 @@ public sealed class AdIds : Component
     public string NetworkDAdId = "";
     public string NetworkCAdId = "";
 
+    /// <summary>Network B's SDK key.</summary>
+    public string NetworkBKey = "";
+
     // It shares the orchestrator's object, which is the one kept across scene loads.
     protected override void Awake() => SingleInstance.ClaimOrRemove(ref _instance, this, keepAcrossLoads: false);
 }

@@ -5,22 +5,32 @@ namespace SirenRush.Ads;
 /// <summary>
 /// The one object screens ask for ads, by the name of a point in the game's flow. Every request returns
 /// at once and the caller goes on with its own steps whatever happens. Ads are only requested on the
-/// phone platforms; elsewhere a request does nothing (FreeCash still marks the reward as requested).
-/// One lives for the whole process; a copy brought by a later scene removes itself.
+/// phone platforms; elsewhere a request does nothing (FreeCash still marks the reward as requested, and
+/// tells the player videos play on the phone). One lives for the whole process; a copy brought by a later
+/// scene removes itself.
 /// </summary>
-public sealed class AdsLoader : Component
+public sealed partial class AdsLoader : Component
 {
-    public static AdsLoader? instance;
+    /// <summary>The notice a desktop player gets from a watch-a-video button instead of a dead button.</summary>
+    public const string DesktopVideoNotice = "Videos play on the phone version only";
 
-    /// <summary>The rotation over the ad networks; set by the scene that hosts the orchestrator.</summary>
-    public IAdPlacements Placements = new LoggedAdPlacements();
+    public static AdsLoader? instance;
 
     protected override void Awake() => SingleInstance.ClaimOrRemove(ref instance, this);
 
     protected override void Start()
     {
         if (instance != this) return;
-        Engine.Current.Device.ScreenSleepTimeout = DeviceService.NeverSleep;
+        var engine = Engine.Current;
+        engine.Device.ScreenSleepTimeout = DeviceService.NeverSleep;
+        RemoteSettings ??= new RemoteSettingsService(engine.DataDirectory, engine.Log, RemoteSettingsAddress);
+    }
+
+    protected override void Update() => TotalGamePlayTime += Time.DeltaTime;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) RemoteSettings?.Dispose();
     }
 
     public void MainMenu_Ads() => Interstitial(nameof(MainMenu_Ads));
@@ -31,25 +41,27 @@ public sealed class AdsLoader : Component
     public void GameOver_NextAds() => Interstitial(nameof(GameOver_NextAds));
     public void GameOver_RestartAds() => Interstitial(nameof(GameOver_RestartAds));
 
-    public void ShowNetworkA_Only() => OnPhone(nameof(ShowNetworkA_Only), p => p.ShowInterstitialFromNetworkA());
-
     /// <summary>Marks a rewarded video as requested through the free-cash path, then asks for one.</summary>
-    public void FreeCash() => Guarded(nameof(FreeCash), () =>
-    {
-        Prefs.SetString(PrefKeys.IsFreeCash, "Yes");
-        Prefs.SetInt(PrefKeys.FreeCash, 1);
-        if (IsPhone) Placements.ShowRewardedVideo();
-    });
+    public void FreeCash() => FreeCash(null);
 
-    public void ShowBanner_Bottom() => Banner(BannerPosition.Bottom);
-    public void ShowBanner_Top() => Banner(BannerPosition.Top);
-    public void ShowBanner_TopLeft() => Banner(BannerPosition.TopLeft);
-    public void ShowBanner_TopRight() => Banner(BannerPosition.TopRight);
-    public void ShowBanner_BottomLeft() => Banner(BannerPosition.BottomLeft);
-    public void ShowBanner_BottomRight() => Banner(BannerPosition.BottomRight);
-    public void ShowBanner_Center() => Banner(BannerPosition.Center);
-    public void ShowBanner() => Banner(null);
-    public void HideBanner() => OnPhone(nameof(HideBanner), p => p.HideBanner());
+    /// <summary>
+    /// As <see cref="FreeCash()"/>; <paramref name="videoOver"/> then hears once whether the video was watched to
+    /// the end (false at once when none could be shown), for a screen that holds the game while the video runs.
+    /// </summary>
+    public void FreeCash(Action<bool>? videoOver)
+    {
+        RewardedVideoOver(false);   // a listener still waiting hears its video will not come
+        _videoOver = videoOver;
+        bool shown = false;
+        Guarded(nameof(FreeCash), () =>
+        {
+            Prefs.SetString(PrefKeys.IsFreeCash, "Yes");
+            Prefs.SetInt(PrefKeys.FreeCash, 1);
+            if (IsPhone) shown = TryRewardedAdOnly();
+            else Engine.Current.Device.ShowToast(DesktopVideoNotice);
+        });
+        if (!shown) RewardedVideoOver(false);
+    }
 
     // The games service's screens and reports, passed on to the wrapper as they come.
     public Menus.LeaderBoard? leaderBoard;
@@ -62,16 +74,7 @@ public sealed class AdsLoader : Component
 
     private static bool IsPhone => Engine.Current.Device.IsPhone;
 
-    private void Interstitial(string placement) => OnPhone(placement, p => p.ShowInterstitial(placement));
-
-    private void Banner(BannerPosition? position) =>
-        OnPhone(position is { } at ? $"ShowBanner_{at}" : nameof(ShowBanner), p => p.ShowBanner(position));
-
-    private void OnPhone(string request, Action<IAdPlacements> show)
-    {
-        if (!IsPhone) return;
-        Guarded(request, () => show(Placements));
-    }
+    private void Interstitial(string placement) => Guarded(placement, FilteredInterstitialAds);
 
     /// <summary>An ad failure never reaches the screen that asked: it is logged and the caller goes on.</summary>
     private static void Guarded(string request, Action action)

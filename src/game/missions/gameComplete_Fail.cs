@@ -92,10 +92,10 @@ public sealed class gameComplete_Fail : Component
     }
 
     /// <summary>A video that pays 1000.</summary>
-    public void WatchVideo() => RequestRewardVideo("No Internet Connection", doubleDaily: 0, earn1000: 1);
+    public void WatchVideo() => RewardVideoButtons.Earn1000();
 
     /// <summary>A video that pays the daily prize again.</summary>
-    public void DoubleReward() => RequestRewardVideo("No Internet", doubleDaily: 1, earn1000: 0);
+    public void DoubleReward() => RewardVideoButtons.DoubleDailyReward();
 
     public void RateButtonClicked()
     {
@@ -150,25 +150,6 @@ public sealed class gameComplete_Fail : Component
     {
         if (IsAlive(play)) play.Play();
         if (IsAlive(stop)) stop.Stop();
-    }
-
-    /// <summary>Writes the flags reward granting pays by and asks for the video; an ad button never lets a failure through.</summary>
-    private static void RequestRewardVideo(string offlineToast, int doubleDaily, int earn1000)
-    {
-        try
-        {
-            var device = Engine.Current.Device;
-            if (!device.Network.IsReachable)
-            {
-                device.ShowToast(offlineToast);
-                return;
-            }
-            Prefs.SetInt(PrefKeys.DoubleDailyReward, doubleDaily);
-            Prefs.SetInt(PrefKeys.Earn1000, earn1000);
-            Prefs.SetInt(PrefKeys.GamePlayReward, 0);
-            Ads(a => a.FreeCash());
-        }
-        catch (Exception e) { Log.Error(e.Message); }
     }
 
     private static void Ads(Action<AdsLoader> request)

@@ -1,3 +1,4 @@
+using SirenRush.Ads;
 using SirenRush.Menus;
 using SirenRush.Progress;
 
@@ -153,6 +154,29 @@ public sealed partial class gamePlayScript
     }
 
     public void norewardedVideo() => FreezeSelectedCar(false);
+
+    /// <summary>
+    /// The refuel offer's video. Watched to the end, it fills the tank; skipped, unavailable or offline, it does not.
+    /// Either way the car is released when the video is over, so no player is left frozen.
+    /// </summary>
+    public void RefuelVideo(string purpose)
+    {
+        WatchVideo(purpose);
+        RewardVideoButtons.Request(RewardVideoButtons.NoInternetConnection, doubleDaily: null, earn1000: null, gamePlayReward: null,
+            videoOver: watched =>
+            {
+                if (!IsAlive(this)) return;
+                if (watched) FillTank();
+                norewardedVideo();
+            });
+    }
+
+    private void FillTank()
+    {
+        var car = SelectedCar();
+        if ((car?.GetComponent<VehicleFuel>() ?? car?.GetComponentInChildren<VehicleFuel>()) is { } fuel) fuel.Level = 1f;
+        Log.Info("Tank filled by the refuel video");
+    }
 
     public void StopAllAudio()
     {

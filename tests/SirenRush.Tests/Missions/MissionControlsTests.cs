@@ -161,9 +161,9 @@ public sealed class MissionControlsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, "")]
-    [InlineData(true, "gamePlay_Level")]
-    public void TheRefuelOfferHoldsTheCarAndAVideoThatCannotComeNeverLeavesItFrozen(bool online, string purpose)
+    [InlineData(false, "", "No Internet Connection")]
+    [InlineData(true, "gamePlay_Level", "Videos play on the phone version only")]
+    public void TheRefuelOfferHoldsTheCarAndAVideoThatCannotComeNeverLeavesItFrozen(bool online, string purpose, string notice)
     {
         Running();
         _scene.Engine.Device.Network.Override = online;
@@ -174,7 +174,7 @@ public sealed class MissionControlsTests : IDisposable
         _scene.Click(N.WatchVideoButton);
 
         Assert.Equal(purpose, Prefs.GetString("rewardedAdCall"));
-        Assert.Equal(SirenRush.Scenes.Gameplay.GamePlayHud.NoVideoToast, _scene.Engine.Ui.CurrentToast);
+        Assert.Equal(notice, _scene.Engine.Ui.CurrentToast);
         Assert.False(_scene.Shown(N.RefuelOffer));
         Assert.False(_scene.SelectedBody.IsKinematic);
     }

@@ -17,7 +17,9 @@ internal sealed class MissionScene : IDisposable
     /// <summary>Each car sits this far from the holder's origin, so the holder and the car itself can be told apart.</summary>
     public static readonly Vector3 CarOffset = new(3f, 0.5f, 0f);
 
-    public TestEngine Test { get; } = new();
+    public MissionScene(RuntimePlatform platform = RuntimePlatform.Desktop) => Test = new TestEngine(platform: platform);
+
+    public TestEngine Test { get; }
     public Engine Engine => Test.Engine;
 
     public gamePlayScript Level { get; private set; } = null!;

@@ -1,3 +1,4 @@
+using SirenRush.Ads;
 using SirenRush.Missions;
 using SirenRush.Progress;
 using SirenRush.Scenes.Result;
@@ -134,7 +135,7 @@ public class ResultScreenTests
 
         Assert.Equal((doubleDaily, earn1000, 0), (Prefs.GetInt(PrefKeys.DoubleDailyReward), Prefs.GetInt(PrefKeys.Earn1000), Prefs.GetInt(PrefKeys.GamePlayReward)));
         Assert.Equal(1, Prefs.GetInt(PrefKeys.FreeCash));
-        Assert.Null(game.Engine.Ui.CurrentToast);
+        Assert.Equal(AdsLoader.DesktopVideoNotice, game.Engine.Ui.CurrentToast);   // no dead button on the desktop
     }
 
     [Fact]

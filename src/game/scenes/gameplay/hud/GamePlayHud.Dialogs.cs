@@ -82,17 +82,10 @@ public static partial class GamePlayHud
         level.watchAdFreeCash = offer;
     }
 
-    public const string NoVideoToast = "No video available right now";
-
-    /// <summary>
-    /// Asks for the video. No reward fills the tank yet, so the offer closes at once with a notice and the car is
-    /// released: the player must never be left frozen waiting for a video that cannot come.
-    /// </summary>
+    /// <summary>The offer closes under the video; the level fills the tank and releases the car when the video is over.</summary>
     private static void WatchRefuelVideo(gamePlayScript level, GameObject offer)
     {
-        level.WatchVideo(RefuelVideoPurpose);
-        Engine.Current.Device.ShowToast(NoVideoToast);
-        level.norewardedVideo();
         offer.SetActive(false);
+        level.RefuelVideo(RefuelVideoPurpose);
     }
 }
