@@ -1,7 +1,7 @@
 using SirenRush.Bench;
 
 // Plain timed harness: dotnet run -c Release --project bench/SirenRush.Bench
-//   [frame|cars|city|traffic|step|minimap|level|prefs|loads|window [SECONDS]|bare [SECONDS]|races [level ...]]
+//   [frame|cars|city|traffic|step|minimap|level|prefs|loads|window [SECONDS]|bare [SECONDS]|races [level ...]|levels [options]]
 var which = args.FirstOrDefault() ?? "frame";
 switch (which)
 {
@@ -17,8 +17,10 @@ switch (which)
     case "window": return WindowBenchmark.Run(Seconds());
     case "bare": return WindowBenchmark.RunBare(Seconds());
     case "races": return RaceBenchmark.Run(args.Skip(1).ToArray());
+    case "levels": return LevelsBenchmark.Run(args.Skip(1).ToArray());
+    case "level-alone": return LevelsBenchmark.RunOne(args);
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}' (known: frame, cars, city, traffic, step, minimap, level, prefs, loads, window, bare, races)");
+        Console.Error.WriteLine($"unknown benchmark '{which}' (known: frame, cars, city, traffic, step, minimap, level, prefs, loads, window, bare, races, levels)");
         return 2;
 }
 return 0;
