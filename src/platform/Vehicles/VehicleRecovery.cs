@@ -26,6 +26,12 @@ public sealed class VehicleRecovery : Component
     /// <summary>Below this speed, m/s, a car asked to drive counts as stuck.</summary>
     public float StuckSpeed { get; set; } = 1f;
 
+    /// <summary>
+    /// A car standing still counts as stuck even when nothing asks it to drive: for a driver that never means to
+    /// stop, such as an autopilot that brakes before an edge it cannot get round.
+    /// </summary>
+    public bool CountsStandingStill { get; set; }
+
     /// <summary>Seconds after a recovery before another automatic one.</summary>
     public float GraceSeconds { get; set; } = 2f;
 
@@ -85,7 +91,7 @@ public sealed class VehicleRecovery : Component
     private static bool IsFlipped(Rigidbody body) => Vector3.Transform(Vector3.UnitY, body.Rotation).Y < 0.3f;
 
     private bool IsStuck(Rigidbody body) =>
-        _car is { } car && MathF.Abs(car.LastCommand.Throttle) > 0.1f && body.Velocity.Length() < StuckSpeed;
+        _car is { } car && (CountsStandingStill || MathF.Abs(car.LastCommand.Throttle) > 0.1f) && body.Velocity.Length() < StuckSpeed;
 
     /// <summary>The lane of the way the car was heading, facing along the road.</summary>
     private (Vector3, Quaternion) OnRoad(RoadPoint point)

@@ -21,6 +21,7 @@ public sealed partial class MissionAutopilot
         if (_backOffFor > 0f) return BackOff(car, body, steer, distance, deltaSeconds);
         // Never chase anything over the edge of the river or the quarry.
         if (NearHazard(body.Position + car.Transform.Forward * (4f + body.Velocity.Length() * 0.6f))) return Halt with { Steer = steer };
+        if (HangsBack(distance)) return body.Velocity.Length() > 4f ? new DriveCommand(0f, 0.6f, steer) : new DriveCommand(0.25f, 0f, steer);
         // Full speed at cars, gently at pickups so the car does not overshoot them.
         float throttle = IsEnemy(_target) ? 1f : Math.Abs(error) > 0.6f ? 0.4f : 0.7f;
         return new DriveCommand(throttle, 0f, steer);
@@ -64,13 +65,24 @@ public sealed partial class MissionAutopilot
         return false;
     }
 
-    /// <summary>Within a few metres of the river or the quarry, on the ground plan.</summary>
+    /// <summary>
+    /// Over the river or the quarry with no road beneath: a bridge deck or a riverside street is solid ground at
+    /// road height, open water or the pit is not.
+    /// </summary>
     private bool NearHazard(Vector3 p)
     {
         const float margin = 4f;
         foreach (var h in Hazards)
-            if (p.X >= h.Min.X - margin && p.X <= h.Max.X + margin && p.Z >= h.Min.Z - margin && p.Z <= h.Max.Z + margin) return true;
+            if (p.X >= h.Min.X - margin && p.X <= h.Max.X + margin && p.Z >= h.Min.Z - margin && p.Z <= h.Max.Z + margin)
+                return !GroundAtRoadHeight(p);
         return false;
+    }
+
+    private bool GroundAtRoadHeight(Vector3 p)
+    {
+        const float above = 2f, below = 1.5f;
+        var origin = new Vector3(p.X, Transform.Position.Y + above, p.Z);
+        return Physics.Raycast(origin, -Vector3.UnitY, out _, above + below + 0.5f, ignore: _car?.Body);
     }
 
     private bool NoticeRam()

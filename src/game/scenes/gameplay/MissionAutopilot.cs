@@ -44,6 +44,8 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
         _searchIn = 0f;
         _routeGoal = -1;
         _racing = false;
+        FindTurret();
+        if (GetComponent<VehicleRecovery>() is { } recovery) recovery.CountsStandingStill = true;
     }
 
     protected override void OnDisable()
@@ -52,6 +54,8 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
         if (RoadDriver is not null) RoadDriver.Enabled = false;
         StopRacing();
         if (_car is not null && ReferenceEquals(_car.Driver, this)) _car.Driver = null;
+        if (GetComponent<VehicleRecovery>() is { } recovery) recovery.CountsStandingStill = false;
+        if (gamePlayScript.instance is { isFire: true } level) level.fireOff();
     }
 
     protected override void FixedUpdate()
@@ -62,6 +66,7 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
         _replanIn -= dt;
         _searchIn -= dt;
         if (_retargetIn <= 0f) PickTarget(body.Position);
+        WorkTheTrigger(body.Position);
         if (_target is null) { Cruise(); return; }
         float distance = Flat(_target.Transform.Position - body.Position).Length();
         // At the junction nearest the target the roads have done their part: the rest is a straight run.
@@ -108,16 +113,20 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
     private IEnumerable<GameObject> FuelCans() =>
         _fuelCans.Where(c => c.IsActiveAndEnabled && c.Available).Select(c => c.GameObject);
 
-    /// <summary>Enemy cars still able to take a hit, and pickups still lying about.</summary>
+    /// <summary>
+    /// Enemy cars still able to take a hit and pickups still lying about, while the level still wants that kind:
+    /// one more than the target makes the level impossible to complete.
+    /// </summary>
     private IEnumerable<GameObject> Targets()
     {
+        if (gamePlayScript.instance is not { } level) yield break;
+        bool kills = KillsWanted(level), pickups = PickupsWanted(level);
         foreach (var target in _targets)
-        {
-            if (!IsAlive(target) || !target.ActiveInHierarchy) continue;
-            if (target.Tag == LevelTags.Enemy && target.GetComponent<BoxCollider>() is not { Enabled: true }) continue;
-            yield return target;
-        }
+            if (CanBeHit(target) && (IsEnemy(target) ? kills : pickups)) yield return target;
     }
+
+    private static bool CanBeHit(GameObject target) =>
+        IsAlive(target) && target.ActiveInHierarchy && (!IsEnemy(target) || target.GetComponent<BoxCollider>() is { Enabled: true });
 
     /// <summary>Nothing to hunt (free drive, or every target taken): just drive the streets.</summary>
     private void Cruise()
