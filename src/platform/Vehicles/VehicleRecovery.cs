@@ -12,7 +12,7 @@ namespace SirenRush.Platform;
 /// </summary>
 public sealed class VehicleRecovery : Component
 {
-    private float _flippedFor, _stuckFor, _grace;
+    private float _flippedFor, _stuckFor, _standingFor, _grace;
 
     /// <summary>Roads to put the car back on; null rights it where it is.</summary>
     public RoadGraph? Roads { get; set; }
@@ -31,6 +31,9 @@ public sealed class VehicleRecovery : Component
     /// stop, such as an autopilot that brakes before an edge it cannot get round.
     /// </summary>
     public bool CountsStandingStill { get; set; }
+
+    /// <summary>Seconds standing still before such a car is put back.</summary>
+    public float StandingStillSeconds { get; set; } = 2.5f;
 
     /// <summary>Seconds after a recovery before another automatic one.</summary>
     public float GraceSeconds { get; set; } = 2f;
@@ -55,14 +58,15 @@ public sealed class VehicleRecovery : Component
         var body = _body;
         if (body is null || body.IsKinematic)
         {
-            _flippedFor = _stuckFor = 0f;
+            _flippedFor = _stuckFor = _standingFor = 0f;
             return;
         }
         float dt = Time.FixedDeltaTime;
         if (_grace > 0f) { _grace -= dt; return; }
         _flippedFor = IsFlipped(body) ? _flippedFor + dt : 0f;
         _stuckFor = IsStuck(body) ? _stuckFor + dt : 0f;
-        if (_flippedFor >= FlippedSeconds || _stuckFor >= StuckSeconds) Recover();
+        _standingFor = CountsStandingStill && body.Velocity.Length() < StuckSpeed ? _standingFor + dt : 0f;
+        if (_flippedFor >= FlippedSeconds || _stuckFor >= StuckSeconds || _standingFor >= StandingStillSeconds) Recover();
     }
 
     /// <summary>Puts the car back now (see the class summary), whatever its state, and starts the grace period.</summary>
@@ -82,7 +86,7 @@ public sealed class VehicleRecovery : Component
             Transform.Position = position;
             Transform.Rotation = rotation;
         }
-        _flippedFor = _stuckFor = 0f;
+        _flippedFor = _stuckFor = _standingFor = 0f;
         _grace = GraceSeconds;
         Log.Info($"{Name} recovered at {position}");
         Recovered?.Invoke();
@@ -91,7 +95,7 @@ public sealed class VehicleRecovery : Component
     private static bool IsFlipped(Rigidbody body) => Vector3.Transform(Vector3.UnitY, body.Rotation).Y < 0.3f;
 
     private bool IsStuck(Rigidbody body) =>
-        _car is { } car && (CountsStandingStill || MathF.Abs(car.LastCommand.Throttle) > 0.1f) && body.Velocity.Length() < StuckSpeed;
+        _car is { } car && MathF.Abs(car.LastCommand.Throttle) > 0.1f && body.Velocity.Length() < StuckSpeed;
 
     /// <summary>The lane of the way the car was heading, facing along the road.</summary>
     private (Vector3, Quaternion) OnRoad(RoadPoint point)

@@ -21,7 +21,7 @@ public sealed partial class MissionAutopilot
         if (_backOffFor > 0f) return BackOff(car, body, steer, distance, deltaSeconds);
         // Never chase anything over the edge of the river or the quarry.
         if (NearHazard(body.Position + car.Transform.Forward * (4f + body.Velocity.Length() * 0.6f))) return Halt with { Steer = steer };
-        if (HangsBack(distance)) return body.Velocity.Length() > 4f ? new DriveCommand(0f, 0.6f, steer) : new DriveCommand(0.25f, 0f, steer);
+        if (HangsBack(distance)) return Shadow(body, steer);
         // Full speed at cars, gently at pickups so the car does not overshoot them.
         float throttle = IsEnemy(_target) ? 1f : Math.Abs(error) > 0.6f ? 0.4f : 0.7f;
         return new DriveCommand(throttle, 0f, steer);

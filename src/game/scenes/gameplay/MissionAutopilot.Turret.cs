@@ -8,7 +8,7 @@ namespace SirenRush.Scenes.Gameplay;
 public sealed partial class MissionAutopilot
 {
     /// <summary>Closer than this the turret's shots hardly miss; the car hangs back here rather than ram.</summary>
-    private const float ShootingMetres = 14f;
+    private const float ShootingMetres = 24f;
 
     private ShootDemo? _turret;
 
@@ -31,6 +31,15 @@ public sealed partial class MissionAutopilot
     /// <summary>With a loaded turret the car stays a few metres off the enemy and lets the shots do the work.</summary>
     private bool HangsBack(float distance) =>
         IsEnemy(_target!) && MountedTurret() is not null && gamePlayScript.instance is { isFill_Fire: true } && distance < ShootingMetres;
+
+    /// <summary>Keeps pace with the enemy a few metres behind it: faster than it, brake; slower, drive on.</summary>
+    private DriveCommand Shadow(Rigidbody body, float steer)
+    {
+        float enemySpeed = _target!.GetComponentInParent<Rigidbody>()?.Velocity.Length() ?? 0f;
+        return body.Velocity.Length() > enemySpeed + 2f && body.Velocity.Length() > 3f
+            ? new DriveCommand(0f, 0.5f, steer)
+            : new DriveCommand(0.6f, 0f, steer);
+    }
 
     private static bool KillsWanted(gamePlayScript level) => level.hitCount < level.total_HitCount;
 

@@ -73,7 +73,7 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
         bool arrived = RoadDriver is { Enabled: true, RouteFinished: true } && distance < ChargeDistance;
         bool charge = distance < 12f || arrived || (distance < ChargeDistance && InSight(body));
         UseRoads(!charge);
-        if (Boost is not null) Boost.IsNosRun = charge && distance > 15f && IsEnemy(_target) && _backOffFor <= 0f;
+        if (Boost is not null) Boost.IsNosRun = charge && distance > 15f && IsEnemy(_target) && _backOffFor <= 0f && !HangsBack(distance * 0.6f);
         if (charge) _car.Driver = this;
         else PlanRoadsTo(body.Position);
     }
