@@ -10,6 +10,7 @@ public sealed record LaunchOptions
     public RuntimePlatform Platform { get; init; } = RuntimePlatform.Desktop;
     public long? Frames { get; init; }
     public bool Verbose { get; init; }
+    public bool Autopilot { get; init; }
     public bool Help { get; init; }
 
     /// <summary>The user's data folder, e.g. ~/.local/share/SirenRush.</summary>
@@ -29,6 +30,7 @@ public static class CommandLine
           --platform NAME    desktop (default), android or ios (simulates a phone)
           --frames N         stop after N frames
           --verbose          also print the debug log to standard error
+          --autopilot        let the autopilot play every career level, from the objective to the result
           --help             show this help
         """;
 
@@ -50,6 +52,7 @@ public static class CommandLine
                 case "--help" or "-h": options = options with { Help = true }; break;
                 case "--headless": options = options with { Headless = true }; break;
                 case "--verbose": options = options with { Verbose = true }; break;
+                case "--autopilot": options = options with { Autopilot = true }; break;
                 case "--data-dir":
                     if (Value() is not { Length: > 0 } dir) { error = "--data-dir needs a folder"; return null; }
                     options = options with { DataDirectory = dir };
