@@ -85,7 +85,9 @@ public static class LevelsBenchmark
         bool upgraded = bool.Parse(args[4]);
         var dir = Directory.CreateTempSubdirectory("sirenrush-bench-").FullName;
         AutopilotOutcome outcome;
-        using (var engine = new Engine(new EngineOptions { DataDirectory = dir, Scenes = GameScenes.Registry(), NetworkOverride = false, UrlLauncher = new RecordingUrlLauncher() }))
+        // LEVELS_LOG=1 echoes the level's debug log, to see where the autopilot spends its time.
+        bool echo = Environment.GetEnvironmentVariable("LEVELS_LOG") is not null;
+        using (var engine = new Engine(new EngineOptions { DataDirectory = dir, Scenes = GameScenes.Registry(), NetworkOverride = false, UrlLauncher = new RecordingUrlLauncher(), EchoLog = echo }))
             outcome = MissionAutopilotTrial.Play(engine, level, car, turret, upgraded);
         Directory.Delete(dir, recursive: true);
         File.WriteAllText(Path.Combine(args[5], $"level-{level:00}-car-{car}.json"), JsonSerializer.Serialize(outcome, Json));

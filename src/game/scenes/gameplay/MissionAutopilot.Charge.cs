@@ -34,15 +34,17 @@ public sealed partial class MissionAutopilot
         _touchingFor = distance < TouchingMetres ? _touchingFor + dt : 0f;
         if (_touchingFor > PushingSeconds && IsEnemy(_target!)) { _backOffFor = BackOffSeconds; _touchingFor = 0f; }
         _stuckFor = body.Velocity.Length() < 1f ? _stuckFor + dt : 0f;
-        if (_stuckFor > StuckSeconds) { _backOffFor = BackOffSeconds; _stuckFor = 0f; }
+        if (_stuckFor > StuckSeconds) { _backOffFor = BackOffSeconds; _stuckFor = 0f; _freeing = true; NoteBlocked(); }
     }
 
     private DriveCommand BackOff(VehicleController car, Rigidbody body, float steer, float distance, float dt)
     {
         _backOffFor -= dt;
-        if (distance > SeparationMetres) _backOffFor = 0f;
+        // After a ram the gap is what counts; against a wall or a kerb the car backs off the whole time.
+        if (distance > SeparationMetres && !_freeing) _backOffFor = 0f;
+        if (_backOffFor <= 0f) _freeing = false;
         // Rolling forward, the fleeing car opens the gap by itself: brake. Stopped, back away, unless over an edge.
-        bool rolling = Vector3.Dot(body.Velocity, car.Transform.Forward) > 3f;
+        bool rolling = !_freeing && Vector3.Dot(body.Velocity, car.Transform.Forward) > 3f;
         bool dropBehind = NearHazard(body.Position - car.Transform.Forward * 6f);
         return rolling || dropBehind ? Halt with { Steer = steer } : new DriveCommand(-1f, 0f, -steer);
     }

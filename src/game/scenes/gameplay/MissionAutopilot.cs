@@ -30,6 +30,7 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
     private float _targetHealth = 1f;
     private float _retargetIn, _replanIn, _backOffFor, _stuckFor, _touchingFor;
     private int _routeGoal = -1;
+    private bool _freeing;
 
     // What the last look through the whole scene found (a scene walk costs a millisecond): targets and fuel cans,
     // checked again at each pick, found anew every few seconds.
@@ -85,7 +86,10 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
         GameObject? best = null;
         float bestDistance = float.PositiveInfinity;
         bool thirsty = GetComponent<VehicleFuel>() is { Level: < LowFuel };
-        foreach (var candidate in thirsty ? FuelCans() : Targets())
+        var candidates = (thirsty ? FuelCans() : Targets()).ToList();
+        // A target the car keeps getting stuck on the way to waits its turn, unless nothing else is left.
+        if (candidates.Any(c => !IsBlocked(c))) candidates.RemoveAll(IsBlocked);
+        foreach (var candidate in candidates)
         {
             float d = Flat(candidate.Transform.Position - from).Length();
             if (d < bestDistance) { best = candidate; bestDistance = d; }
