@@ -1,4 +1,5 @@
 using System.Numerics;
+using SirenRush.Scenes.Cities;
 using SirenRush.Missions;
 
 namespace SirenRush.Scenes.Gameplay;
@@ -80,11 +81,14 @@ public sealed partial class MissionAutopilot
         return false;
     }
 
+    /// <summary>Road-high ground straight below <paramref name="p"/>: not the pit's floor, the river bed, nor the top of a fence.</summary>
     private bool GroundAtRoadHeight(Vector3 p)
     {
-        const float above = 2f, below = 1.5f;
-        var origin = new Vector3(p.X, Transform.Position.Y + above, p.Z);
-        return Physics.Raycast(origin, -Vector3.UnitY, out _, above + below + 0.5f, ignore: _car?.Body);
+        const float above = 2f, lowest = CityLayout.RoadY - 0.5f;
+        float carY = Transform.Position.Y;
+        var origin = new Vector3(p.X, carY + above, p.Z);
+        return Physics.Raycast(origin, -Vector3.UnitY, out var hit, above + carY - lowest, ignore: _car?.Body)
+            && hit.Point.Y >= lowest && hit.Point.Y <= carY + 0.5f;
     }
 
     private bool NoticeRam()

@@ -75,6 +75,8 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
         bool charge = distance < 12f || arrived || (distance < ChargeDistance && InSight(body));
         UseRoads(!charge);
         if (Boost is not null) Boost.IsNosRun = charge && distance > 15f && IsEnemy(_target) && _backOffFor <= 0f && !HangsBack(distance * 0.6f);
+        if (Environment.GetEnvironmentVariable("AP_TRACE") is not null && (int)(Time.GameTime * 60) % 60 == 0)
+            Log.Info($"TRACE d={distance:0} v={body.Velocity.Length()*3.6f:0} ev={(_target.GetComponentInParent<Rigidbody>()?.Velocity.Length() ?? 0)*3.6f:0} charge={charge} arrived={arrived} fire={gamePlayScript.instance?.isFire} hp={HealthOf(_target):0.00} back={_backOffFor:0.0} pos={body.Position.X:0},{body.Position.Z:0} t={_target.Transform.Position.X:0},{_target.Transform.Position.Z:0}");
         if (charge) _car.Driver = this;
         else PlanRoadsTo(body.Position);
     }
@@ -151,7 +153,7 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
     private void PlanRoadsTo(Vector3 from)
     {
         if (RoadDriver is null || Roads is null || _target is null) return;
-        int goal = Roads.NearestNode(_target.Transform.Position);
+        int goal = GoalNodeOf(_target);
         if (goal == _routeGoal && _replanIn > 0f && !RoadDriver.RouteFinished) return;
         _routeGoal = goal;
         _replanIn = ReplanSeconds;
@@ -161,11 +163,22 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
     }
 
     /// <summary>The end of the road the car is on that lies ahead of it, so a new route never starts with a U-turn.</summary>
-    private int NodeAhead(Vector3 from)
+    private int NodeAhead(Vector3 from) => NodeAhead(from, Transform.Forward);
+
+    private int NodeAhead(Vector3 from, Vector3 heading)
     {
         if (Roads!.NearestPoint(from) is not { } point) return Roads.NearestNode(from);
         var edge = point.Edge;
-        return Vector3.Dot(edge.End - edge.Start, Transform.Forward) >= 0f ? edge.To : edge.From;
+        return Vector3.Dot(edge.End - edge.Start, heading) >= 0f ? edge.To : edge.From;
+    }
+
+    /// <summary>Where to drive for a target: a fleeing car is headed off at the junction it runs to, a pickup is met at its nearest one.</summary>
+    private int GoalNodeOf(GameObject target)
+    {
+        var position = target.Transform.Position;
+        if (IsEnemy(target) && target.GetComponentInParent<Rigidbody>() is { } body && Flat(body.Velocity).Length() > 3f)
+            return NodeAhead(position, body.Velocity);
+        return Roads!.NearestNode(position);
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
