@@ -97,16 +97,31 @@ public sealed class VehicleRecovery : Component
     private bool IsStuck(Rigidbody body) =>
         _car is { } car && MathF.Abs(car.LastCommand.Throttle) > 0.1f && body.Velocity.Length() < StuckSpeed;
 
-    /// <summary>The lane of the way the car was heading, facing along the road.</summary>
+    /// <summary>
+    /// The lane of the way the car was heading, facing along the road. Put back on the spot of the last recovery
+    /// a short while ago, whatever held it there holds it again: it goes further along the road each time, and
+    /// every other time faces the other way.
+    /// </summary>
     private (Vector3, Quaternion) OnRoad(RoadPoint point)
     {
         var edge = point.Edge;
         bool forwards = Vector3.Dot(Heading(), edge.DirectionFrom(edge.From)) >= 0f;
+        var spot = edge.LanePoint(forwards ? edge.From : edge.To, 0, forwards ? point.Fraction : 1f - point.Fraction);
+        bool again = Vector3.Distance(spot, _lastSpot) < SameSpotMetres && Time.GameTime - _lastSpotTime < SameSpotSeconds;
+        _repeats = again ? _repeats + 1 : 0;
+        _lastSpot = spot;
+        _lastSpotTime = Time.GameTime;
+        if (_repeats >= 2 && _repeats % 2 == 0) forwards = !forwards;
         int fromNode = forwards ? edge.From : edge.To;
         float t = forwards ? point.Fraction : 1f - point.Fraction;
-        var direction = edge.DirectionFrom(fromNode);
-        return (edge.LanePoint(fromNode, 0, t), FacingFlat(direction));
+        t = Math.Min(0.9f, t + _repeats * SameSpotStepMetres / Math.Max(edge.Length, 1f));
+        return (edge.LanePoint(fromNode, 0, t), FacingFlat(edge.DirectionFrom(fromNode)));
     }
+
+    private const float SameSpotMetres = 6f, SameSpotSeconds = 30f, SameSpotStepMetres = 15f;
+    private Vector3 _lastSpot = new(float.MaxValue);
+    private float _lastSpotTime = float.NegativeInfinity;
+    private int _repeats;
 
     private (Vector3, Quaternion) InPlace() => (Transform.Position, FacingFlat(Heading()));
 
