@@ -14,7 +14,7 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
 {
     public const float ChargeDistance = 90f;
     private const float RetargetSeconds = 0.5f, ReplanSeconds = 3f, SearchSeconds = 5f;
-    private const float LowFuel = 0.3f;
+    private const float LowFuel = 0.3f, FuelReserve = 0.05f;
 
     public AIDriver? RoadDriver;
     public RoadGraph? Roads;
@@ -31,6 +31,7 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
     private float _retargetIn, _replanIn, _backOffFor, _stuckFor, _touchingFor;
     private int _routeGoal = -1;
     private bool _freeing;
+    private float _fuelAtStart = 1f;
 
     // What the last look through the whole scene found (a scene walk costs a millisecond): targets and fuel cans,
     // checked again at each pick, found anew every few seconds.
@@ -46,6 +47,7 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
         _routeGoal = -1;
         _racing = false;
         FindTurret();
+        _fuelAtStart = GetComponent<VehicleFuel>()?.Level ?? 1f;
         if (GetComponent<VehicleRecovery>() is { } recovery) recovery.CountsStandingStill = true;
     }
 
@@ -87,7 +89,7 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
         if (_searchIn <= 0f) SearchScene();
         GameObject? best = null;
         float bestDistance = float.PositiveInfinity;
-        bool thirsty = GetComponent<VehicleFuel>() is { Level: < LowFuel };
+        bool thirsty = NeedsFuel();
         var candidates = (thirsty ? FuelCans() : Targets()).ToList();
         // A target the car keeps getting stuck on the way to waits its turn, unless nothing else is left.
         if (candidates.Any(c => !IsBlocked(c))) candidates.RemoveAll(IsBlocked);
@@ -104,6 +106,20 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
                 Log.Info($"Autopilot heads for {best.Name} {bestDistance:0} m away ({level.hitCount}/{level.total_HitCount} cars, {level.badgesCount}/{level.total_BadgesCount} pickups)");
             _targetHealth = HealthOf(best);
         }
+    }
+
+    /// <summary>
+    /// Low, and not enough left for the rest of the level at the rate it has burnt so far: a detour to a fuel can
+    /// costs half a minute, so a tank that will last is not topped up.
+    /// </summary>
+    private bool NeedsFuel()
+    {
+        if (GetComponent<VehicleFuel>() is not { Level: < LowFuel } fuel) return false;
+        if (gamePlayScript.instance is not { } level) return true;
+        float played = level.LevelTime - level.currentTime;
+        if (played < 10f) return true;
+        float burnPerSecond = Math.Max(0f, _fuelAtStart - fuel.Level) / played;
+        return fuel.Level < burnPerSecond * level.currentTime + FuelReserve;
     }
 
     private void SearchScene()
