@@ -77,8 +77,6 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
         bool charge = distance < 12f || arrived || (distance < ChargeDistance && InSight(body));
         UseRoads(!charge);
         if (Boost is not null) Boost.IsNosRun = charge && distance > 15f && IsEnemy(_target) && _backOffFor <= 0f && !HangsBack(distance * 0.6f);
-        if (Environment.GetEnvironmentVariable("AP_TRACE") is not null && (int)(Time.GameTime * 60) % 60 == 0)
-            Log.Info($"TRACE d={distance:0} v={body.Velocity.Length()*3.6f:0} ev={(_target.GetComponentInParent<Rigidbody>()?.Velocity.Length() ?? 0)*3.6f:0} charge={charge} arrived={arrived} fire={gamePlayScript.instance?.isFire} hp={HealthOf(_target):0.00} back={_backOffFor:0.0} pos={body.Position.X:0},{body.Position.Z:0} t={_target.Transform.Position.X:0},{_target.Transform.Position.Z:0}");
         if (charge) _car.Driver = this;
         else PlanRoadsTo(body.Position);
     }
