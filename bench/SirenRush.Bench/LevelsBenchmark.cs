@@ -11,9 +11,9 @@ namespace SirenRush.Bench;
 /// Every career level in both variants on the autopilot, headless: a table of won or lost, stars, time and health,
 /// and a JSON report per level. Each level runs alone in a process of its own (several at once), so no level
 /// shares an engine with another.
-///   levels [--cars strongest|weakest|weakest-upgraded] [--jobs N] [--out DIR] [LEVEL ...]
+///   levels [--cars strongest|weakest|weakest-upgraded|weakest-turret] [--jobs N] [--out DIR] [LEVEL ...]
 /// strongest: the best stock car of each group (4, 9) with a turret; weakest: cars 0 and 5 stock, no turret;
-/// weakest-upgraded: the same fully upgraded.
+/// weakest-upgraded: the same fully upgraded; weakest-turret: cars 0 and 5 stock with a turret.
 /// </summary>
 public static class LevelsBenchmark
 {
@@ -27,6 +27,7 @@ public static class LevelsBenchmark
         ["strongest"] = new(4, 9, Turret, false),
         ["weakest"] = new(0, 5, PrefDefaults.NoTurret, false),
         ["weakest-upgraded"] = new(0, 5, PrefDefaults.NoTurret, true),
+        ["weakest-turret"] = new(0, 5, Turret, false),
     };
 
     public static int Run(string[] args)
@@ -43,7 +44,7 @@ public static class LevelsBenchmark
                 case "--out" when i + 1 < args.Length: outDir = args[++i]; break;
                 default:
                     if (int.TryParse(args[i], out int level) && level is >= 1 and <= 40) { levels.Add(level); break; }
-                    Console.Error.WriteLine($"levels: bad option '{args[i]}' (--cars strongest|weakest|weakest-upgraded, --jobs N, --out DIR, levels 1 to 40)");
+                    Console.Error.WriteLine($"levels: bad option '{args[i]}' (--cars strongest|weakest|weakest-upgraded|weakest-turret, --jobs N, --out DIR, levels 1 to 40)");
                     return 2;
             }
         }
