@@ -1,7 +1,7 @@
 using SirenRush.Bench;
 
 // Plain timed harness: dotnet run -c Release --project bench/SirenRush.Bench
-//   [frame|cars|city|traffic|step|minimap|level|prefs|loads|window [SECONDS]|bare [SECONDS]|races [level ...]|music [folder]]
+//   [frame|cars|city|traffic|step|minimap|level|prefs|loads|window [SECONDS]|bare [SECONDS]|races [level ...]|music [folder]|levels [options]]
 var which = args.FirstOrDefault() ?? "frame";
 switch (which)
 {
@@ -18,8 +18,10 @@ switch (which)
     case "bare": return WindowBenchmark.RunBare(Seconds());
     case "music": MusicReport.Run(args.ElementAtOrDefault(1)); break;
     case "races": return RaceBenchmark.Run(args.Skip(1).ToArray());
+    case "levels": return LevelsBenchmark.Run(args.Skip(1).ToArray());
+    case "level-alone": return LevelsBenchmark.RunOne(args);
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}' (known: frame, cars, city, traffic, step, minimap, level, prefs, loads, window, bare, races, music)");
+        Console.Error.WriteLine($"unknown benchmark '{which}' (known: frame, cars, city, traffic, step, minimap, level, prefs, loads, window, bare, races, music, levels)");
         return 2;
 }
 return 0;

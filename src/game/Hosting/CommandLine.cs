@@ -11,6 +11,7 @@ public sealed record LaunchOptions
     public RuntimePlatform Platform { get; init; } = RuntimePlatform.Desktop;
     public long? Frames { get; init; }
     public bool Verbose { get; init; }
+    public bool Autopilot { get; init; }
     public bool Help { get; init; }
     public string? RecordPath { get; init; }
     public string? ReplayPath { get; init; }
@@ -38,6 +39,7 @@ public static class CommandLine
           --verbose          also print the debug log to standard error
           --record FILE      record the run's input (and how it started) into FILE
           --replay FILE      play the input recorded in FILE back, exactly as it ran
+          --autopilot        let the autopilot play every career level, from the objective to the result
           --help             show this help
         """;
 
@@ -59,6 +61,7 @@ public static class CommandLine
                 case "--help" or "-h": options = options with { Help = true }; break;
                 case "--headless": options = options with { Headless = true }; break;
                 case "--verbose": options = options with { Verbose = true }; break;
+                case "--autopilot": options = options with { Autopilot = true }; break;
                 case "--data-dir":
                     if (Value() is not { Length: > 0 } dir) { error = "--data-dir needs a folder"; return null; }
                     options = options with { DataDirectory = dir };

@@ -89,6 +89,7 @@ public static class GameLauncher
                 runner = new ScriptRunner(engine, script, Path.GetFileName(options.ScriptPath!));
                 runner.Attach();
             }
+            Scenes.Gameplay.AutopilotSwitch.PlaysEveryLevel = options.Autopilot;
             engine.Scenes.LoadSceneNow(firstScene);
             engine.FrameLimit = options.Frames;
         }

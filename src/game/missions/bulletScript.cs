@@ -3,6 +3,8 @@ namespace SirenRush.Missions;
 /// <summary>
 /// A turret projectile: passing into an enemy's receiver takes 0.1 off its bar, and a bar that reaches exactly 0
 /// blows the car up. Any solid hit ends the projectile, and one that hits nothing is gone after a few seconds.
+/// The shell is a trigger that passes through the car that fired it: the turret sits on the roof, and a shot aimed
+/// down at a car close ahead would otherwise end in its own bonnet.
 /// </summary>
 public sealed class bulletScript : Component
 {
@@ -15,9 +17,12 @@ public sealed class bulletScript : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.GameObject.CompareTag(LevelTags.Enemy)) return;
-        if (other.GetComponent<hitEnemy>() is { } enemy) Hit(enemy);
+        if (other.GameObject.CompareTag(LevelTags.Enemy) && other.GetComponent<hitEnemy>() is { } enemy) Hit(enemy);
+        else if (!other.IsTrigger && !FiredFrom(other)) Destroy(GameObject);
     }
+
+    private static bool FiredFrom(Collider other) =>
+        (other.AttachedRigidbody?.GameObject ?? other.GameObject).CompareTag(LevelTags.Player);
 
     protected override void OnCollisionEnter(Collision collision) => Destroy(GameObject);
 

@@ -7,6 +7,6 @@ public enum RecoveryCause
     Asked,
     /// <summary>It lay on its roof or side.</summary>
     Flipped,
-    /// <summary>It was asked to drive but stayed stuck (against a wall, say).</summary>
+    /// <summary>It was asked to drive but stayed stuck (against a wall, say), or, where standing still counts, stood still too long.</summary>
     Stuck,
 }

@@ -12,7 +12,7 @@ namespace SirenRush.Platform;
 /// </summary>
 public sealed class VehicleRecovery : Component
 {
-    private float _flippedFor, _stuckFor, _grace;
+    private float _flippedFor, _stuckFor, _standingFor, _grace;
 
     /// <summary>Roads to put the car back on; null rights it where it is.</summary>
     public RoadGraph? Roads { get; set; }
@@ -25,6 +25,15 @@ public sealed class VehicleRecovery : Component
 
     /// <summary>Below this speed, m/s, a car asked to drive counts as stuck.</summary>
     public float StuckSpeed { get; set; } = 1f;
+
+    /// <summary>
+    /// A car standing still counts as stuck even when nothing asks it to drive: for a driver that never means to
+    /// stop, such as an autopilot that brakes before an edge it cannot get round.
+    /// </summary>
+    public bool CountsStandingStill { get; set; }
+
+    /// <summary>Seconds standing still before such a car is put back.</summary>
+    public float StandingStillSeconds { get; set; } = 2.5f;
 
     /// <summary>Seconds after a recovery before another automatic one.</summary>
     public float GraceSeconds { get; set; } = 2f;
@@ -49,15 +58,16 @@ public sealed class VehicleRecovery : Component
         var body = _body;
         if (body is null || body.IsKinematic)
         {
-            _flippedFor = _stuckFor = 0f;
+            _flippedFor = _stuckFor = _standingFor = 0f;
             return;
         }
         float dt = Time.FixedDeltaTime;
         if (_grace > 0f) { _grace -= dt; return; }
         _flippedFor = IsFlipped(body) ? _flippedFor + dt : 0f;
         _stuckFor = IsStuck(body) ? _stuckFor + dt : 0f;
+        _standingFor = CountsStandingStill && body.Velocity.Length() < StuckSpeed ? _standingFor + dt : 0f;
         if (_flippedFor >= FlippedSeconds) Recover(RecoveryCause.Flipped);
-        else if (_stuckFor >= StuckSeconds) Recover(RecoveryCause.Stuck);
+        else if (_stuckFor >= StuckSeconds || _standingFor >= StandingStillSeconds) Recover(RecoveryCause.Stuck);
     }
 
     /// <summary>Puts the car back now (see the class summary), whatever its state, and starts the grace period.</summary>
@@ -77,7 +87,7 @@ public sealed class VehicleRecovery : Component
             Transform.Position = position;
             Transform.Rotation = rotation;
         }
-        _flippedFor = _stuckFor = 0f;
+        _flippedFor = _stuckFor = _standingFor = 0f;
         _grace = GraceSeconds;
         Log.Info($"{Name} recovered at {position} ({cause.ToString().ToLowerInvariant()})");
         Recovered?.Invoke(cause);
@@ -88,16 +98,31 @@ public sealed class VehicleRecovery : Component
     private bool IsStuck(Rigidbody body) =>
         _car is { } car && MathF.Abs(car.LastCommand.Throttle) > 0.1f && body.Velocity.Length() < StuckSpeed;
 
-    /// <summary>The lane of the way the car was heading, facing along the road.</summary>
+    /// <summary>
+    /// The lane of the way the car was heading, facing along the road. Put back on the spot of the last recovery
+    /// a short while ago, whatever held it there holds it again: it goes further along the road each time, and
+    /// every other time faces the other way.
+    /// </summary>
     private (Vector3, Quaternion) OnRoad(RoadPoint point)
     {
         var edge = point.Edge;
         bool forwards = Vector3.Dot(Heading(), edge.DirectionFrom(edge.From)) >= 0f;
+        var spot = edge.LanePoint(forwards ? edge.From : edge.To, 0, forwards ? point.Fraction : 1f - point.Fraction);
+        bool again = Vector3.Distance(spot, _lastSpot) < SameSpotMetres && Time.GameTime - _lastSpotTime < SameSpotSeconds;
+        _repeats = again ? _repeats + 1 : 0;
+        _lastSpot = spot;
+        _lastSpotTime = Time.GameTime;
+        if (_repeats >= 2 && _repeats % 2 == 0) forwards = !forwards;
         int fromNode = forwards ? edge.From : edge.To;
         float t = forwards ? point.Fraction : 1f - point.Fraction;
-        var direction = edge.DirectionFrom(fromNode);
-        return (edge.LanePoint(fromNode, 0, t), FacingFlat(direction));
+        t = Math.Min(0.9f, t + _repeats * SameSpotStepMetres / Math.Max(edge.Length, 1f));
+        return (edge.LanePoint(fromNode, 0, t), FacingFlat(edge.DirectionFrom(fromNode)));
     }
+
+    private const float SameSpotMetres = 6f, SameSpotSeconds = 30f, SameSpotStepMetres = 15f;
+    private Vector3 _lastSpot = new(float.MaxValue);
+    private float _lastSpotTime = float.NegativeInfinity;
+    private int _repeats;
 
     private (Vector3, Quaternion) InPlace() => (Transform.Position, FacingFlat(Heading()));
 

@@ -107,11 +107,13 @@ public sealed class TurretTests : IDisposable
         Assert.Equal(1, pressShots);   // one shot for one press, however long the key is held
     }
 
-    [Fact]
-    public void AShotFromTheRoofFliesAlongTheTurretsNoseAndHitsAnEnemyAhead()
+    [Theory]
+    [InlineData(25f)]
+    [InlineData(9f)]   // close ahead the gun points down past the car's own bonnet: the shots pass through it
+    public void AShotFromTheRoofFliesAlongTheTurretsNoseAndHitsAnEnemyAhead(float ahead)
     {
         Scenes.Cars.DrivenCar enemy = null!;
-        BuildWithTurret(1, 1, props => enemy = MissionYard.StandingEnemy(new Vector3(0f, 0f, -25f), props));
+        BuildWithTurret(1, 1, props => enemy = MissionYard.StandingEnemy(new Vector3(0f, 0f, -ahead), props));
         _yard.Level.isFire = true;
         _yard.Game.Seconds(1.5);
         _yard.Level.isFire = false;

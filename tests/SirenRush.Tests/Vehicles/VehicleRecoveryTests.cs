@@ -94,4 +94,50 @@ public class VehicleRecoveryTests
         Assert.True(frozen.ForwardSpeed > 5f, $"released car drives at {frozen.ForwardSpeed} m/s");
         Assert.Equal(0, recoveries);
     }
+
+    [Theory]
+    [InlineData(false, 0)]   // a player braking at a stop is left alone
+    [InlineData(true, 1)]    // an autopilot that halted before an edge is put back
+    public void A_braked_car_standing_still_is_put_back_only_when_it_counts_standing_still(bool counts, int expected)
+    {
+        using var t = new TestEngine();
+        VehicleController car = null!;
+        int recoveries = 0;
+        t.Load(_ =>
+        {
+            TestCars.Ground();
+            car = TestCars.BoxCar("Car", new Vector3(0f, TestCars.RideHeight, 0f), driver: new HeldCommand { Command = new DriveCommand(0f, 1f, 0f) });
+            car.GameObject.AddComponent<VehicleRecovery>(r => r.CountsStandingStill = counts).Recovered += _ => recoveries++;
+        });
+        t.Seconds(3.5);
+        Assert.Equal(expected, recoveries);
+    }
+
+    [Fact]
+    public void A_car_put_back_against_the_same_wall_again_goes_further_along_the_road()
+    {
+        using var t = new TestEngine();
+        var driver = new HeldCommand { Command = new DriveCommand(1f, 0f, 0f) };
+        VehicleController car = null!;
+        var roads = new RoadGraph();
+        roads.Connect(roads.AddNode(new Vector3(0f, 0f, 100f)), roads.AddNode(new Vector3(0f, 0f, -100f)));
+        var spots = new List<Vector3>();
+        t.Load(_ =>
+        {
+            TestCars.Ground();
+            var wall = new GameObject("Wall");
+            wall.Transform.Position = new Vector3(0f, 1.5f, -4f);
+            wall.AddComponent<BoxCollider>(b => b.Size = new Vector3(20f, 3f, 1f));
+            car = TestCars.BoxCar("Car", new Vector3(1.5f, TestCars.RideHeight, 0f), driver: driver);
+            var recovery = car.GameObject.AddComponent<VehicleRecovery>(r => r.Roads = roads);
+            recovery.Recovered += _ => spots.Add(car.Transform.Position);
+        });
+        t.Seconds(4);
+        Assert.NotEmpty(spots);
+        // Put back again on the spot of a moment ago, the car goes on past the wall or turns away from it.
+        car.GameObject.GetComponent<VehicleRecovery>()!.Recover();
+        t.Frames(1);
+        Assert.True(Vector3.Distance(spots[^1], spots[0]) > 6f || Vector3.Dot(car.Transform.Forward, -Vector3.UnitZ) < 0f,
+            $"put back at {spots[^1]} after {spots[0]}");
+    }
 }

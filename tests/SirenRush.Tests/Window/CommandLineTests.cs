@@ -22,6 +22,17 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void Autopilot_accepts_the_objective_of_a_career_level_and_drives_it()
+    {
+        var dir = Directory.CreateTempSubdirectory("sirenrush-cli-").FullName;
+        var run = GameProcess.Run(["--headless", "--autopilot", "--scene", "GamePlay", "--frames", "600", "--verbose", "--data-dir", dir]);
+        Directory.Delete(dir, recursive: true);
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("Autopilot on", run.StandardError);
+        Assert.Contains("Autopilot heads for", run.StandardError);
+    }
+
+    [Fact]
     public void A_headless_script_runs_to_its_end_with_code_0_and_a_failing_one_stops_with_code_1()
     {
         var dir = Directory.CreateTempSubdirectory("sirenrush-cli-").FullName;

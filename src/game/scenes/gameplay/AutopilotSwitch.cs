@@ -7,6 +7,11 @@ public sealed class AutopilotSwitch : Component
 {
     public static AutopilotSwitch? instance;
 
+    /// <summary>Set by --autopilot: every career level is accepted and handed to the autopilot as it opens.</summary>
+    public static bool PlaysEveryLevel;
+
+    private bool _tookOver;
+
     protected override void Awake() => instance = this;
 
     public bool AutopilotOn => SelectedAutopilot() is { Enabled: true };
@@ -14,6 +19,16 @@ public sealed class AutopilotSwitch : Component
     protected override void Update()
     {
         if (SirenRush.Menus.GameKeys.Pressed(SirenRush.Menus.GameKeys.Autopilot)) AutopilotButtonClicked();
+        if (PlaysEveryLevel && !_tookOver) TakeOver();
+    }
+
+    /// <summary>Presses OK on the objective dialog and P, as a player would.</summary>
+    private void TakeOver()
+    {
+        _tookOver = true;
+        if (gamePlayScript.instance is not { IsCareerLevel: true } level) return;
+        level.OKObjectiveDialouge();
+        if (!AutopilotOn) AutopilotButtonClicked();
     }
 
     public void AutopilotButtonClicked()

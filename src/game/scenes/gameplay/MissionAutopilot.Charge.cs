@@ -1,4 +1,5 @@
 using System.Numerics;
+using SirenRush.Scenes.Cities;
 using SirenRush.Missions;
 
 namespace SirenRush.Scenes.Gameplay;
@@ -21,6 +22,7 @@ public sealed partial class MissionAutopilot
         if (_backOffFor > 0f) return BackOff(car, body, steer, distance, deltaSeconds);
         // Never chase anything over the edge of the river or the quarry.
         if (NearHazard(body.Position + car.Transform.Forward * (4f + body.Velocity.Length() * 0.6f))) return Halt with { Steer = steer };
+        if (HangsBack(distance)) return Shadow(body, steer);
         // Full speed at cars, gently at pickups so the car does not overshoot them.
         float throttle = IsEnemy(_target) ? 1f : Math.Abs(error) > 0.6f ? 0.4f : 0.7f;
         return new DriveCommand(throttle, 0f, steer);
@@ -33,15 +35,17 @@ public sealed partial class MissionAutopilot
         _touchingFor = distance < TouchingMetres ? _touchingFor + dt : 0f;
         if (_touchingFor > PushingSeconds && IsEnemy(_target!)) { _backOffFor = BackOffSeconds; _touchingFor = 0f; }
         _stuckFor = body.Velocity.Length() < 1f ? _stuckFor + dt : 0f;
-        if (_stuckFor > StuckSeconds) { _backOffFor = BackOffSeconds; _stuckFor = 0f; }
+        if (_stuckFor > StuckSeconds) { _backOffFor = BackOffSeconds; _stuckFor = 0f; _freeing = true; NoteBlocked(); }
     }
 
     private DriveCommand BackOff(VehicleController car, Rigidbody body, float steer, float distance, float dt)
     {
         _backOffFor -= dt;
-        if (distance > SeparationMetres) _backOffFor = 0f;
+        // After a ram the gap is what counts; against a wall or a kerb the car backs off the whole time.
+        if (distance > SeparationMetres && !_freeing) _backOffFor = 0f;
+        if (_backOffFor <= 0f) _freeing = false;
         // Rolling forward, the fleeing car opens the gap by itself: brake. Stopped, back away, unless over an edge.
-        bool rolling = Vector3.Dot(body.Velocity, car.Transform.Forward) > 3f;
+        bool rolling = !_freeing && Vector3.Dot(body.Velocity, car.Transform.Forward) > 3f;
         bool dropBehind = NearHazard(body.Position - car.Transform.Forward * 6f);
         return rolling || dropBehind ? Halt with { Steer = steer } : new DriveCommand(-1f, 0f, -steer);
     }
@@ -64,13 +68,27 @@ public sealed partial class MissionAutopilot
         return false;
     }
 
-    /// <summary>Within a few metres of the river or the quarry, on the ground plan.</summary>
+    /// <summary>
+    /// Over the river or the quarry with no road beneath: a bridge deck or a riverside street is solid ground at
+    /// road height, open water or the pit is not.
+    /// </summary>
     private bool NearHazard(Vector3 p)
     {
         const float margin = 4f;
         foreach (var h in Hazards)
-            if (p.X >= h.Min.X - margin && p.X <= h.Max.X + margin && p.Z >= h.Min.Z - margin && p.Z <= h.Max.Z + margin) return true;
+            if (p.X >= h.Min.X - margin && p.X <= h.Max.X + margin && p.Z >= h.Min.Z - margin && p.Z <= h.Max.Z + margin)
+                return !GroundAtRoadHeight(p);
         return false;
+    }
+
+    /// <summary>Road-high ground straight below <paramref name="p"/>: not the pit's floor, the river bed, nor the top of a fence.</summary>
+    private bool GroundAtRoadHeight(Vector3 p)
+    {
+        const float above = 2f, lowest = CityLayout.RoadY - 0.5f;
+        float carY = Transform.Position.Y;
+        var origin = new Vector3(p.X, carY + above, p.Z);
+        return Physics.Raycast(origin, -Vector3.UnitY, out var hit, above + carY - lowest, ignore: _car?.Body)
+            && hit.Point.Y >= lowest && hit.Point.Y <= carY + 0.5f;
     }
 
     private bool NoticeRam()

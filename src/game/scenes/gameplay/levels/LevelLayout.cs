@@ -17,10 +17,10 @@ public sealed record LevelLayout(int Level, RoadPose Start, IReadOnlyList<RoadPo
 /// </summary>
 public static class LevelLayouts
 {
-    public const float NearestEnemy = 60f, FarthestEnemy = 200f;
-    public const float NearestPickup = 50f, FarthestPickup = 220f, PickupSpacing = 35f;
+    public const float NearestEnemy = 50f, FarthestEnemy = 150f;
+    public const float NearestPickup = 40f, FarthestPickup = 170f, PickupSpacing = 35f;
     public const int FuelCanCount = 6;
-    public const float FarthestFuelCan = 450f, FuelCanSpacing = 90f;
+    public const float FarthestFuelCan = 320f, FuelCanSpacing = 70f;
 
     // Starts step through the city's start points with a stride that shares no factor with their count,
     // so the forty levels never share one.

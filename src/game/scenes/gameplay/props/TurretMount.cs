@@ -27,14 +27,14 @@ public static class TurretMount
     }
 
     /// <summary>
-    /// The shot the turrets fire: a small, light, glowing shell on a body without gravity, whose own box both passes
-    /// into enemies' receivers and hits walls (<see cref="bulletScript"/>). A detached template, copied per shot.
+    /// The shot the turrets fire: a small, light, glowing shell on a body without gravity, whose own trigger box both
+    /// passes into enemies' receivers and ends at walls (<see cref="bulletScript"/>). A detached template, copied per shot.
     /// </summary>
     public static GameObject ProjectileTemplate()
     {
         var shell = GameObject.CreateTemplate("Projectile");
         shell.AddComponent<Rigidbody>(b => { b.Mass = 0.05f; b.UseGravity = false; b.LinearDamping = 0f; b.AngularDamping = 0f; });
-        shell.AddComponent<BoxCollider>(c => c.Size = new Vector3(0.14f, 0.14f, 0.4f));
+        shell.AddComponent<BoxCollider>(c => { c.Size = new Vector3(0.14f, 0.14f, 0.4f); c.IsTrigger = true; });
         shell.AddComponent<bulletScript>();
         PropParts.Glowing(PrimitiveKind.Sphere, "Glow", ShellGlow, shell.Transform, Vector3.Zero, new Vector3(0.12f, 0.12f, 0.45f));
         return shell;
