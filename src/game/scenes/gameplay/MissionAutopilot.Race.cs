@@ -14,7 +14,13 @@ public sealed partial class MissionAutopilot
     private bool RaceTheCourse()
     {
         if (RaceSession.Live is not { Course: { } course } race || RaceLine is null) return false;
-        if (_racing) return true;
+        if (_racing)
+        {
+            // Past the line the car waits on purpose (behind the podium, for the clock): that is no stuck car to put back.
+            if (race.Finish is { PlayerFinished: true } && GetComponent<VehicleRecovery>() is { CountsStandingStill: true } recovery)
+                recovery.CountsStandingStill = false;
+            return true;
+        }
         _racing = true;
         UseRoads(false);
         if (Boost is not null) Boost.IsNosRun = false;
