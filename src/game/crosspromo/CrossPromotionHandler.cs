@@ -9,9 +9,6 @@ namespace SirenRush.CrossPromo;
 public abstract class CrossPromotionHandler<TSelf> : PromoHandler<TSelf, CrossPromoDescriptor, AppItem>
     where TSelf : CrossPromotionHandler<TSelf>
 {
-    /// <summary>Largest icon accepted from the server.</summary>
-    public const long MaxIconBytes = 2 * 1024 * 1024;
-
     public Image? PromoImage;
     public Button? PlayBtn;
 

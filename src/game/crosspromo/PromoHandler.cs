@@ -14,6 +14,9 @@ public abstract class PromoHandler<TSelf, TDesc, TItem> : Component
     /// <summary>Largest descriptor accepted from the server.</summary>
     public const long MaxDescriptorBytes = 256 * 1024;
 
+    /// <summary>Largest icon or still image accepted from the server.</summary>
+    public const long MaxIconBytes = 2 * 1024 * 1024;
+
     private static Engine? _checkedInRun;
 
     public bool logOn = true;
