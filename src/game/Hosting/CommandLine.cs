@@ -13,6 +13,7 @@ public sealed record LaunchOptions
     public bool Help { get; init; }
     public string? RecordPath { get; init; }
     public string? ReplayPath { get; init; }
+    public string? PromoServer { get; init; }
 
     /// <summary>The user's data folder, e.g. ~/.local/share/SirenRush.</summary>
     public static string DefaultDataDirectory() =>
@@ -33,6 +34,7 @@ public static class CommandLine
           --verbose          also print the debug log to standard error
           --record FILE      record the run's input (and how it started) into FILE
           --replay FILE      play the input recorded in FILE back, exactly as it ran
+          --promo-server URL fetch the cross-promotion from URL (a local test server)
           --help             show this help
         """;
 
@@ -83,6 +85,10 @@ public static class CommandLine
                 case "--replay":
                     if (Value() is not { Length: > 0 } replay) { error = "--replay needs a file"; return null; }
                     options = options with { ReplayPath = replay };
+                    break;
+                case "--promo-server":
+                    if (Value() is not { Length: > 0 } server) { error = "--promo-server needs an address"; return null; }
+                    options = options with { PromoServer = server };
                     break;
                 default:
                     error = $"unknown option '{arg}'";

@@ -8,7 +8,7 @@ namespace SirenRush.Ads;
 /// phone platforms; elsewhere a request does nothing (FreeCash still marks the reward as requested).
 /// One lives for the whole process; a copy brought by a later scene removes itself.
 /// </summary>
-public sealed class AdsLoader : Component
+public sealed partial class AdsLoader : Component
 {
     public static AdsLoader? instance;
 
@@ -21,6 +21,7 @@ public sealed class AdsLoader : Component
     {
         if (instance != this) return;
         Engine.Current.Device.ScreenSleepTimeout = DeviceService.NeverSleep;
+        FindCrossPromotions();
     }
 
     public void MainMenu_Ads() => Interstitial(nameof(MainMenu_Ads));

@@ -37,6 +37,10 @@ public sealed class MoreAppsScrollController : Component
     public GameObject? rowTemplate;
     public Transform? list;
     public GameObject? _fitter;
+
+    /// <summary>Distance from one row to the next, in reference units down the list.</summary>
+    public float rowSpacing = 104f;
+
     private int _itemCount;
 
     public int ItemCount() => _itemCount;
@@ -45,6 +49,7 @@ public sealed class MoreAppsScrollController : Component
     {
         var row = EngineObject.Instantiate(rowTemplate!, list);
         row.Transform.LocalScale = System.Numerics.Vector3.One;
+        if (row.GetComponent<UiRect>() is { } rect) rect.AnchoredPosition = new System.Numerics.Vector2(rect.AnchoredPosition.X, 8f + _itemCount * rowSpacing);
         row.SetActive(true);
         var view = row.GetComponent<ItemView>()!;
         view.btn?.AddListener(itemData.btnAction);
