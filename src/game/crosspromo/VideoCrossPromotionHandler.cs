@@ -19,6 +19,9 @@ public sealed partial class VideoCrossPromotionHandler : PromoHandler<VideoCross
     public GameObject? FullScreenAdCloseButton;
     public float TimeToShowSkip = 5f;
 
+    /// <summary>The object holding the whole promotion, hidden when no address is set; the handler's own when unset.</summary>
+    public GameObject? PromotionRoot;
+
     public int randomNumberofApps = -1;
     public string id = "";
     public bool isSkipEnable;
@@ -41,7 +44,7 @@ public sealed partial class VideoCrossPromotionHandler : PromoHandler<VideoCross
     {
         if (string.IsNullOrEmpty(configFileUrl))
         {
-            Transform.Root.GameObject.SetActive(false);
+            (PromotionRoot ?? GameObject).SetActive(false);
             Log.Info("VideoCrossPromotion Disabled.");
             return;
         }

@@ -30,6 +30,7 @@ public sealed class VideoCrossPromotionHandlerTests : IDisposable
                 h.FullScreenPromoPlayer = full.GameObject.AddComponent<PromoVideoPlayer>();
                 h.FullScreenPromoSkipButton = new GameObject("Skip");
                 h.FullScreenAdCloseButton = close;
+                h.PromotionRoot = top;
             });
             handler.Transform.SetParent(top.Transform);
         });

@@ -37,6 +37,7 @@ public static class VideoPromoPanel
             h.FullScreenPromoSkipButton = skip;
             h.FullScreenAdCloseButton = close;
             h.TimeToShowSkip = SkipAfterSeconds;
+            h.PromotionRoot = root;
         });
         handler.Transform.SetParent(root.Transform);
         skip.GetComponent<Button>()!.AddListener(handler.StopFullScreenVideoPromo);
