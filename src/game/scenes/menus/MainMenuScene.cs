@@ -35,7 +35,7 @@ public static class MainMenuScene
         pages.VehicleSelectionScene = vehiclePage;
         pages.LevelSelectionScene = LevelPage.Build(canvas, loading).GameObject;
         pages.LevelSelectionScene.SetActive(false);
-        ScenePromotions.AddToMainMenu(canvas, pages.MainMenuScene.Transform);
+        ScenePromotions.AddToMainMenu(canvas, vehiclePage.Transform);
         menu.mainMenu_BG = TitlePage.BuildBackground(canvas);
         var purchase = UiRect.Create(canvas, "PurchaseBurst").Fill().GameObject.AddComponent<ParticleBurst>();
         var stops = camera.GetComponent<CamLerp_Main>()!;

@@ -26,10 +26,11 @@ public static class MoreAppsPanel
 
         var button = MenuUi.Button(buttonParent, ButtonName, "MORE APPS", UiAnchor.BottomRight, new Vector2(-24f, -24f), new Vector2(220f, 64f),
             () => page.SetActive(true), MenuUi.Blue, fontSize: 26f).GameObject;
+        var row = RowTemplate(panel);   // outside the list, which clearing empties
         var handlerObject = new GameObject("MoreAppsHandler");
         handlerObject.AddComponent<MoreAppsScrollController>(s =>
         {
-            s.rowTemplate = RowTemplate(content.Transform);
+            s.rowTemplate = row;
             s.list = content.Transform;
             s._fitter = fitter;
         });
