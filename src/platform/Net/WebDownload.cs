@@ -63,8 +63,9 @@ public sealed class WebDownload
         {
             Finish(null, e.Message);
         }
-        catch (Exception e) when (e is HttpRequestException or IOException)
+        catch (Exception e)
         {
+            // Whatever went wrong, the waiting routine must hear of it, or it would wait for ever.
             Finish(null, e.Message);
         }
     }

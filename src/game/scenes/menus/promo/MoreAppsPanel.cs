@@ -24,7 +24,7 @@ public static class MoreAppsPanel
         var fitter = UiRect.Create(content.Transform, "Fitter").At(UiAnchor.Top, Vector2.Zero, Vector2.Zero).GameObject;
         MenuUi.Button(panel, "MoreAppsClose", "CLOSE", UiAnchor.Bottom, new Vector2(0f, -30f), new Vector2(200f, 60f), () => page.SetActive(false), MenuUi.Grey);
 
-        var button = MenuUi.Button(buttonParent, ButtonName, "MORE APPS", UiAnchor.BottomRight, new Vector2(-24f, -24f), new Vector2(220f, 64f),
+        var button = MenuUi.Button(buttonParent, ButtonName, "MORE APPS", UiAnchor.BottomRight, new Vector2(-24f, -110f), new Vector2(220f, 64f),
             () => page.SetActive(true), MenuUi.Blue, fontSize: 26f).GameObject;
         var row = RowTemplate(panel);   // outside the list, which clearing empties
         var handlerObject = new GameObject("MoreAppsHandler");
