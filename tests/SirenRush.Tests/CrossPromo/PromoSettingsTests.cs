@@ -32,4 +32,12 @@ public sealed class PromoSettingsTests : IDisposable
         Assert.Equal("https://promo.example/more.json", demo.MoreAppsUrl);
         Assert.DoesNotContain(_test.Engine.Log.Lines(), l => l.Level != LogLevel.Info);
     }
+
+    [Fact]
+    public void The_command_line_names_the_promotion_server()
+    {
+        var options = SirenRush.Hosting.CommandLine.Parse(["--promo-server", "http://127.0.0.1:8917/"], out var error);
+        Assert.Null(error);
+        Assert.Equal("http://127.0.0.1:8917/", options!.PromoServer);
+    }
 }
