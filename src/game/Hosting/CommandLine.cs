@@ -15,6 +15,7 @@ public sealed record LaunchOptions
     public bool Help { get; init; }
     public string? RecordPath { get; init; }
     public string? ReplayPath { get; init; }
+    public string? PromoServer { get; init; }
 
     /// <summary>The user's data folder, e.g. ~/.local/share/SirenRush, or null when the system names none. Only worked
     /// out, never made: a run that does not use it (--help, --data-dir) must not fail on a home folder it cannot write.</summary>
@@ -40,6 +41,7 @@ public static class CommandLine
           --record FILE      record the run's input (and how it started) into FILE
           --replay FILE      play the input recorded in FILE back, exactly as it ran
           --autopilot        let the autopilot play every career level, from the objective to the result
+          --promo-server URL fetch the cross-promotion from URL (a local test server)
           --help             show this help
         """;
 
@@ -91,6 +93,10 @@ public static class CommandLine
                 case "--replay":
                     if (Value() is not { Length: > 0 } replay) { error = "--replay needs a file"; return null; }
                     options = options with { ReplayPath = replay };
+                    break;
+                case "--promo-server":
+                    if (Value() is not { Length: > 0 } server) { error = "--promo-server needs an address"; return null; }
+                    options = options with { PromoServer = server };
                     break;
                 default:
                     error = $"unknown option '{ShownText.OneLine(arg)}'";

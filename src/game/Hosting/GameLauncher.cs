@@ -59,6 +59,10 @@ public static class GameLauncher
         IReadOnlyList<ScriptCommand>? script, InputRecording? replay)
     {
         bool recorded = replay is not null || options.RecordPath is not null;
+
+        // A recorded run cannot wait on a server's timing, so it shows no downloaded promotion.
+        CrossPromo.PromoSettings.ServerOverride = options.PromoServer;
+        CrossPromo.PromoSettings.Offline = recorded;
         var engineOptions = new EngineOptions
         {
             DataDirectory = dataDirectory,

@@ -24,6 +24,7 @@ public sealed partial class AdsLoader : Component
         var engine = Engine.Current;
         engine.Device.ScreenSleepTimeout = DeviceService.NeverSleep;
         RemoteSettings ??= new RemoteSettingsService(engine.DataDirectory, engine.Log, RemoteSettingsAddress);
+        FindCrossPromotions();
     }
 
     protected override void Update() => TotalGamePlayTime += Time.DeltaTime;

@@ -12,6 +12,7 @@ public class CommandLineTests
     [InlineData("--scene Garage", "unknown scene 'Garage'")]
     [InlineData("--platform amiga", "--platform needs desktop, android or ios, not 'amiga'")]
     [InlineData("--frames many", "--frames needs a whole number")]
+    [InlineData("--promo-server", "--promo-server needs an address")]
     public void A_bad_option_gets_a_one_line_error_and_exit_code_2(string args, string message)
     {
         var run = GameProcess.Run(["--headless", .. args.Split(' ')]);

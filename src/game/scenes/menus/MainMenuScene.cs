@@ -3,6 +3,7 @@ using SirenRush.Menus;
 using SirenRush.Menus.Effects;
 using SirenRush.Scenes.Menus.Garage;
 using SirenRush.Scenes.Menus.Levels;
+using SirenRush.Scenes.Menus.Promo;
 using SirenRush.Scenes.Menus.Showroom;
 
 namespace SirenRush.Scenes.Menus;
@@ -34,6 +35,7 @@ public static class MainMenuScene
         pages.VehicleSelectionScene = vehiclePage;
         pages.LevelSelectionScene = LevelPage.Build(canvas, loading).GameObject;
         pages.LevelSelectionScene.SetActive(false);
+        ScenePromotions.AddToMainMenu(canvas, vehiclePage.Transform);
         menu.mainMenu_BG = TitlePage.BuildBackground(canvas);
         var purchase = UiRect.Create(canvas, "PurchaseBurst").Fill().GameObject.AddComponent<ParticleBurst>();
         var stops = camera.GetComponent<CamLerp_Main>()!;

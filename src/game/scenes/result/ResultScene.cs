@@ -36,6 +36,7 @@ public static class ResultScene
         BuildTopBar(canvas.Transform, result);
         BuildSideColumns(canvas.Transform, result);
         BuildBottomButtons(canvas.Transform, result);
+        Menus.Promo.ScenePromotions.AddToResultScreen(canvas.Transform);
         result.Loading = LoadingScreen.Build().Overlay;
         RateUsPanel.Build();
     }

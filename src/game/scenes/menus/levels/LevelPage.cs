@@ -40,6 +40,7 @@ public static class LevelPage
         InterfaceEffects.SlideIn(page.Career_Parts, new Vector2(0f, 60f));
         BuildMissions(root.Transform, page);
         BuildVideoRow(root.Transform, page);
+        Promo.ScenePromotions.AddToLevelPage(root.Transform);
         return page;
     }
 
