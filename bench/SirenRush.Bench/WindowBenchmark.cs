@@ -86,7 +86,8 @@ public static class WindowBenchmark
             if (!WindowOpens()) continue;
             DesktopHost.Run(options, engine =>
             {
-                if (!capped) SetTargetFPS(0);
+                // The player's frame cap (60 by default) would cap the uncapped run: the run stores "no cap".
+                if (!capped) engine.Prefs.SetInt(PrefKeys.FrameCap, 0);
                 pilot = new WindowPilot(engine, quality, seconds, capture);
             });
         }
