@@ -1,17 +1,20 @@
 using SirenRush.PromoServer;
 
 // A promotion server on 127.0.0.1 for trying the game's cross-promotion by hand:
-//   dotnet run --project tools/PromoServer -- [PORT] [--bad-video]
-// then start the game with the address it prints.
+//   dotnet run --project tools/PromoServer -- [PORT] [--bad-video] [--slow-more-apps]
+// then start the game with the address it prints. --bad-video serves a file that is no video (the promotion falls
+// back to its still image); --slow-more-apps holds the first more-apps icon back 6 s, so the page's fixed set shows first.
+const string Usage = "Usage: PromoServer [PORT] [--bad-video] [--slow-more-apps]";
 int port = 8787;
-bool badVideo = false;
+bool badVideo = false, slowMoreApps = false;
 foreach (var arg in args)
 {
     if (arg == "--bad-video") badVideo = true;
+    else if (arg == "--slow-more-apps") slowMoreApps = true;
     else if (int.TryParse(arg, out var p) && p is > 0 and < 65536) port = p;
     else
     {
-        Console.Error.WriteLine($"Unknown argument \"{arg}\". Usage: PromoServer [PORT] [--bad-video]");
+        Console.Error.WriteLine($"Unknown argument \"{arg}\". " + Usage);
         return 2;
     }
 }
@@ -25,7 +28,7 @@ catch (System.Net.HttpListenerException e)
 }
 using (server)
 {
-    PromoDemoContent.ServeAll(server);
+    PromoDemoContent.ServeAll(server, slowMoreApps ? TimeSpan.FromSeconds(6) : null);
     if (badVideo) server.Put(PromoDemoContent.VideoPath, "this is not a video");
     Console.WriteLine($"Serving the demo promotions at {server.BaseAddress}{(badVideo ? " (with a broken video)" : "")}");
     Console.WriteLine($"Start the game with: dotnet run --project src/game -- --promo-server {server.BaseAddress}");

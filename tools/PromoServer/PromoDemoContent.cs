@@ -20,15 +20,26 @@ public static class PromoDemoContent
 
     public static byte[] Still => File.ReadAllBytes(Path.Combine(ContentFolder, "still.png"));
 
-    /// <summary>Puts every descriptor, icon, video and still image on <paramref name="server"/>.</summary>
-    public static void ServeAll(PromoTestServer server)
+    /// <summary>Folder of the more-apps page's icons, apart from the others so they can be slowed down alone.</summary>
+    public const string MoreAppsIcons = "more/";
+
+    /// <summary>
+    /// Puts every descriptor, icon, video and still image on <paramref name="server"/>. With <paramref name="slowMoreApps"/>
+    /// the first more-apps icon comes that late, so the page's fixed set shows until then.
+    /// </summary>
+    public static void ServeAll(PromoTestServer server, TimeSpan? slowMoreApps = null)
     {
         for (int i = 0; i < Apps.Length; i++)
-            server.Put(IconPath(Apps[i]), File.ReadAllBytes(Path.Combine(ContentFolder, $"icon-{i + 1}.png")));
+        {
+            var icon = File.ReadAllBytes(Path.Combine(ContentFolder, $"icon-{i + 1}.png"));
+            server.Put(IconPath(Apps[i]), icon);
+            server.Put(MoreAppsIcons + IconPath(Apps[i]), icon);
+        }
+        if (slowMoreApps is { } delay) server.Slow[MoreAppsIcons + IconPath(Apps[0])] = delay;
         server.Put(PromoSettings.SelfFile, IconDescriptor(server, Apps[..2]));
         server.Put(PromoSettings.NativeAdsFile, IconDescriptor(server, Apps[1..]));
         server.Put(PromoSettings.FullscreenFile, IconDescriptor(server, Apps[2..]));
-        server.Put(PromoSettings.MoreAppsFile, IconDescriptor(server, Apps));
+        server.Put(PromoSettings.MoreAppsFile, IconDescriptor(server, Apps, MoreAppsIcons));
         server.Put(PromoSettings.VideoFile, VideoDescriptor(server));
         server.Put(VideoPath, Video);
         server.Put(StillPath, Still);
@@ -36,9 +47,9 @@ public static class PromoDemoContent
 
     public static string IconPath(string app) => "icon/" + app + ".png";
 
-    public static string IconDescriptor(PromoTestServer server, IEnumerable<string> apps) =>
+    public static string IconDescriptor(PromoTestServer server, IEnumerable<string> apps, string folder = "") =>
         "{\"Version\":1,\"AppsList-Android\":[" + string.Join(",", apps.Select(id =>
-            $"{{\"AppTitle\":\"Demo {id[^4..]}\",\"IconUrl\":\"{server.Url(IconPath(id))}\",\"Id\":\"{id}\"}}")) + "]}";
+            $"{{\"AppTitle\":\"Demo {id[^4..]}\",\"IconUrl\":\"{server.Url(folder + IconPath(id))}\",\"Id\":\"{id}\"}}")) + "]}";
 
     /// <summary>The first app plays in the small frame only, the second full screen only, both from the same video.</summary>
     public static string VideoDescriptor(PromoTestServer server)
