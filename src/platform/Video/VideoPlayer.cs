@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace SirenRush.Platform;
 
 /// <summary>
@@ -8,11 +10,13 @@ namespace SirenRush.Platform;
 /// </summary>
 public sealed class VideoPlayer : Component
 {
-    /// <summary>How long a file may take to give its first frame before it counts as unplayable.</summary>
-    public const float FirstFrameTimeout = 10f;
-
     private IVideoStream? _stream;
-    private float _waitedForFirstFrame;
+
+    // Wall-clock time, not the frame clock: a headless run steps many frames in the time the decoder takes to start.
+    private readonly Stopwatch _sinceLastFrame = new();
+
+    /// <summary>Real seconds a due frame may keep the player waiting (a stuck or dead decoder) before the play fails.</summary>
+    public float stallTimeout { get; set; } = 10f;
 
     /// <summary>The file played by <see cref="Play"/>.</summary>
     public string? url { get; set; }
@@ -51,7 +55,7 @@ public sealed class VideoPlayer : Component
         frame = 0;
         frameCount = 0;
         error = null;
-        _waitedForFirstFrame = 0;
+        _sinceLastFrame.Restart();
         var decoder = Engine.Current.Video;
         if (!decoder.IsInstalled)
         {
@@ -85,7 +89,7 @@ public sealed class VideoPlayer : Component
         }
         if (stream.Format is not { } format || (frame == 0 && !ShowFirstFrame(stream, format)))
         {
-            WaitForFirstFrame();
+            WaitForFrame();
             return;
         }
         time += Time.UnscaledDeltaTime;
@@ -111,8 +115,13 @@ public sealed class VideoPlayer : Component
         while (frame < due)
         {
             if (ShowNextFrame(stream)) continue;
-            if (stream.Finished) Ended();
-            else time = Math.Min(time, frame / format.FrameRate);
+            if (stream.Finished)
+            {
+                Ended();
+                return;
+            }
+            time = Math.Min(time, frame / format.FrameRate);
+            WaitForFrame();
             return;
         }
     }
@@ -125,6 +134,7 @@ public sealed class VideoPlayer : Component
         texture.SetPixels(pixels);
         stream.ReturnFrame(shown);
         frame++;
+        _sinceLastFrame.Restart();
         frameCount = Math.Max(frameCount, frame);   // a header may undercount: the video has not ended before its last frame
         return true;
     }
@@ -141,10 +151,9 @@ public sealed class VideoPlayer : Component
         Stop();
     }
 
-    private void WaitForFirstFrame()
+    private void WaitForFrame()
     {
-        _waitedForFirstFrame += Time.UnscaledDeltaTime;
-        if (_waitedForFirstFrame > FirstFrameTimeout) Fail($"no picture within {FirstFrameTimeout:0} s");
+        if (_sinceLastFrame.Elapsed.TotalSeconds > stallTimeout) Fail($"no picture for {stallTimeout:0.#} s");
     }
 
     private void Fail(string why)

@@ -119,7 +119,7 @@ public sealed class VideoCrossPromotionHandlerTests
     }
 
     [Fact]
-    public void A_video_played_to_its_end_shows_the_same_end_screen_and_the_small_frame_loops()
+    public void A_video_played_to_its_end_shows_the_same_end_screen_the_small_frame_loops_and_leaving_stops_both()
     {
         var decoder = new FakeVideoDecoder(frameRate: 10, frames: 5);
         using var f = new PromoFixture(decoder);
@@ -131,6 +131,25 @@ public sealed class VideoCrossPromotionHandlerTests
         AssertEndScreen(handler);
         Assert.True(handler.CrossPromoVideoPlayer!.isPlaying);
         Assert.True(decoder.Opened.Count >= 3, "the small frame starts its video again");
+
+        f.Test.Load(_ => { }, "Elsewhere");
+        Assert.All(decoder.Opened, stream => Assert.True(stream.Disposed, "leaving the screen stops every decoding"));
+    }
+
+    [Fact]
+    public void A_decoder_that_gives_no_frame_ends_the_play_on_the_still_image_instead_of_waiting()
+    {
+        var decoder = new FakeVideoDecoder(stalls: true);
+        using var f = new PromoFixture(decoder);
+        var handler = Serve(f, "video"u8.ToArray());
+        handler.FullScreenPromoPlayer!.stallTimeout = 0.3f;
+        handler.PlayFullScreenPromoVideo();
+
+        f.RunUntil(() => !handler.isFullScreenPlaying, "the fallback");
+
+        AssertEndScreen(handler);
+        Assert.Contains("Promotion video: could not play VideoCrossPromo_1.mp4 (no picture for 0.3 s); showing the still image instead.", f.Test.LogMessages);
+        Assert.True(decoder.Opened.Last().Disposed);
     }
 
     [FfmpegFact]
