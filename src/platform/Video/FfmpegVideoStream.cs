@@ -117,7 +117,7 @@ internal sealed class FfmpegVideoStream : IVideoStream
         return new VideoFormat(outWidth, outHeight, rate, frames);
     }
 
-    private static double Rate(System.Text.Json.JsonElement stream, string key)
+    private static double Rate(JsonElement stream, string key)
     {
         if (!stream.TryGetProperty(key, out var value) || value.GetString() is not { } text) return 0;
         var parts = text.Split('/');
