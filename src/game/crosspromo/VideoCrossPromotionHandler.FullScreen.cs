@@ -15,19 +15,24 @@ public sealed partial class VideoCrossPromotionHandler
         FullScreenVideoPromoImage?.GetComponent<Button>()?.AddListener(StorePage.getBtnAction(appId, Prefix));
         FullScreenVideoPromoImage?.GameObject.SetActive(true);
         FullScreenTexture = GetTexture(r);
-        if (FullScreenPromoPlayer is not null)
-        {
-            FullScreenPromoPlayer.SetFile(Files.GetImagePath(r));
-            FullScreenPromoPlayer.Play();
-            if (FullScreenVideoPromoImage is not null && FullScreenPromoPlayer.texture is { } playing) FullScreenVideoPromoImage.Sprite = new Sprite(playing);
-        }
+        // The still image holds the picture until the video's first frame is decoded.
+        if (FullScreenVideoPromoImage is not null) FullScreenVideoPromoImage.Sprite = FullScreenTexture is null ? null : new Sprite(FullScreenTexture);
+        FullScreenPromoSkipButton?.SetActive(false);
+        FullScreenAdCloseButton?.SetActive(false);
         isSkipEnable = false;
         isFullScreenPlaying = true;
+        if (FullScreenPromoPlayer is not null)
+        {
+            FullScreenPromoPlayer.url = Files.GetImagePath(r);
+            FullScreenPromoPlayer.Play();
+        }
     }
 
     protected override void Update()
     {
+        ShowVideoPicture(CrossPromoVideoPlayer, PromoVideoImage);
         if (!isFullScreenPlaying || FullScreenPromoPlayer is null) return;
+        ShowVideoPicture(FullScreenPromoPlayer, FullScreenVideoPromoImage);
         if (FullScreenPromoPlayer.time > TimeToShowSkip && !isSkipEnable)
         {
             isSkipEnable = true;

@@ -11,9 +11,9 @@ public sealed partial class VideoCrossPromotionHandler : PromoHandler<VideoCross
     /// <summary>Largest promotion video accepted from the server.</summary>
     public const long MaxVideoBytes = 32 * 1024 * 1024;
 
-    public PromoVideoPlayer? CrossPromoVideoPlayer;
+    public VideoPlayer? CrossPromoVideoPlayer;
     public Image? PromoVideoImage;
-    public PromoVideoPlayer? FullScreenPromoPlayer;
+    public VideoPlayer? FullScreenPromoPlayer;
     public Image? FullScreenVideoPromoImage;
     public GameObject? FullScreenPromoSkipButton;
     public GameObject? FullScreenAdCloseButton;
@@ -42,6 +42,8 @@ public sealed partial class VideoCrossPromotionHandler : PromoHandler<VideoCross
 
     protected override void Start()
     {
+        if (CrossPromoVideoPlayer is not null) CrossPromoVideoPlayer.errorReceived += OnVideoError;
+        if (FullScreenPromoPlayer is not null) FullScreenPromoPlayer.errorReceived += OnVideoError;
         if (string.IsNullOrEmpty(configFileUrl))
         {
             (PromotionRoot ?? GameObject).SetActive(false);
@@ -108,9 +110,25 @@ public sealed partial class VideoCrossPromotionHandler : PromoHandler<VideoCross
         PromoVideoImage?.GameObject.SetActive(true);
         if (CrossPromoVideoPlayer is not null)
         {
-            CrossPromoVideoPlayer.SetFile(Files.GetImagePath(r));
+            CrossPromoVideoPlayer.url = Files.GetImagePath(r);
             CrossPromoVideoPlayer.Play();
         }
         PromoVideoImage?.GetComponent<Button>()?.AddListener(StorePage.getBtnAction(id, Prefix));
+    }
+
+    /// <summary>A video that cannot play leaves its picture on the still image (or the empty frame) and says why.</summary>
+    private void OnVideoError(VideoPlayer player)
+    {
+        string why = VideoPlayer.DecoderInstalled ? $"could not play {Path.GetFileName(player.url)} ({player.error})" : "no video decoder is installed";
+        Log.Warning($"Promotion video: {why}; showing the still image instead.");
+        if (player == FullScreenPromoPlayer && isFullScreenPlaying) StopFullScreenVideoPromo();
+    }
+
+    /// <summary>Puts the player's picture into its image once the video has one.</summary>
+    private static void ShowVideoPicture(VideoPlayer? player, Image? image)
+    {
+        if (player?.texture is not { } picture || image is null || image.Sprite?.Texture == picture) return;
+        image.Sprite = new Sprite(picture);
+        image.Color = Color.White;
     }
 }

@@ -35,6 +35,7 @@ public sealed partial class Engine : IDisposable
         Input.EmulateTouchWithMouse = Device.IsPhone;
         Ui = new UiSystem(this);
         Audio = new AudioSystem(options.Audio ?? new SilentAudioBackend(), Log);
+        Video = options.VideoDecoder ?? FfmpegVideoDecoder.Find();
     }
 
     /// <summary>The engine that game code talks to.</summary>
@@ -55,6 +56,7 @@ public sealed partial class Engine : IDisposable
     public DeviceService Device { get; }
     public UiSystem Ui { get; }
     public AudioSystem Audio { get; }
+    public IVideoDecoder Video { get; }
     public ScreenshotQueue Screenshots { get; } = new();
 
     /// <summary>Where the window's frames spend their time, while a benchmark records it.</summary>

@@ -21,6 +21,9 @@ public sealed record EngineOptions
     /// <summary>Sound output; null is silence.</summary>
     public IAudioBackend? Audio { get; init; }
 
+    /// <summary>Decodes videos; null finds ffmpeg on this machine. Tests give a fake.</summary>
+    public IVideoDecoder? VideoDecoder { get; init; }
+
     /// <summary>Echo log lines to standard error.</summary>
     public bool EchoLog { get; init; }
 }

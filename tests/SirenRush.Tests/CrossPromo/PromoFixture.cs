@@ -9,7 +9,9 @@ public sealed class PromoFixture : IDisposable
 {
     public const string ThisGame = "com.sirenrush.game";
 
-    public TestEngine Test { get; } = new();
+    public PromoFixture(IVideoDecoder? video = null) => Test = new TestEngine(video: video);
+
+    public TestEngine Test { get; }
     public PromoTestServer Server { get; } = new();
 
     public string DataPath(string file) => Path.Combine(Test.DataDirectory, file);

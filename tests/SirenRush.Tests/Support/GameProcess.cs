@@ -12,6 +12,7 @@ public static class GameProcess
 
     public static bool XvfbAvailable => FindOnPath("xvfb-run") is not null;
     public static bool XdotoolAvailable => FindOnPath("xdotool") is not null;
+    public static bool FfmpegAvailable => FfmpegVideoDecoder.Find().IsInstalled;
 
     private static int _runs;
 
@@ -83,11 +84,22 @@ public static class GameProcess
 /// <summary>A test that needs a virtual screen (and, when asked, a window automation tool): skipped without them, unless CI demands it.</summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute(bool needsXdotool = false)
+    public WindowFactAttribute(bool needsXdotool = false, bool needsFfmpeg = false)
     {
         bool required = Environment.GetEnvironmentVariable("SIRENRUSH_REQUIRE_WINDOW_TEST") == "1";
         if (!OperatingSystem.IsLinux()) Skip = "the window smoke test runs on Linux under xvfb-run";
         else if (!GameProcess.XvfbAvailable && !required) Skip = "xvfb-run is not installed";
         else if (needsXdotool && !GameProcess.XdotoolAvailable && !required) Skip = "xdotool is not installed";
+        else if (needsFfmpeg && !GameProcess.FfmpegAvailable && !required) Skip = "ffmpeg is not installed";
+    }
+}
+
+/// <summary>A headless test that decodes a real video: skipped without ffmpeg, unless the run requires every test.</summary>
+public sealed class FfmpegFactAttribute : FactAttribute
+{
+    public FfmpegFactAttribute()
+    {
+        if (!GameProcess.FfmpegAvailable && Environment.GetEnvironmentVariable("SIRENRUSH_REQUIRE_WINDOW_TEST") != "1")
+            Skip = "ffmpeg is not installed";
     }
 }

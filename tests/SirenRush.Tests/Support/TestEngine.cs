@@ -8,7 +8,8 @@ public sealed class TestEngine : IDisposable
 {
     public const double FrameSeconds = 1.0 / 60.0;
 
-    public TestEngine(SceneRegistry? scenes = null, string? dataDirectory = null, RuntimePlatform platform = RuntimePlatform.Desktop, IAudioBackend? audio = null)
+    public TestEngine(SceneRegistry? scenes = null, string? dataDirectory = null, RuntimePlatform platform = RuntimePlatform.Desktop, IAudioBackend? audio = null,
+        IVideoDecoder? video = null)
     {
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("sirenrush-test-").FullName;
         Scenes = scenes ?? new SceneRegistry();
@@ -22,6 +23,8 @@ public sealed class TestEngine : IDisposable
             NetworkOverride = false,
             UrlLauncher = Urls,
             Audio = audio,
+            // Tests decode videos only where they ask for a decoder: none by default, so no test starts ffmpeg by accident.
+            VideoDecoder = video ?? new NoVideoDecoder(),
         });
     }
 

@@ -34,12 +34,33 @@ public static class MoreAppsPanel
             s.list = content.Transform;
             s._fitter = fitter;
         });
+        handlerObject.AddComponent<ItemLoader>(l => l.AndroidApps = FixedApps);
         page.SetActive(false);
         return handlerObject.AddComponent<MoreAppsHandler>(h =>
         {
             h.configFileUrl = address;
             h._moreAppsBtn = button;
         });
+    }
+
+    /// <summary>The list before any downloaded app has its icon: the publisher's own next title.</summary>
+    private static ItemElement[] FixedApps =>
+    [
+        new() { AppName = "Night Shift", AppId = "com.sirenrush.nightshift", AppIcon = new Sprite(StripedIcon("NightShiftIcon", new Color(0.1f, 0.15f, 0.45f), new Color(0.95f, 0.75f, 0.1f))) },
+    ];
+
+    private static Texture StripedIcon(string name, Color back, Color stripe)
+    {
+        const int size = 32;
+        var pixels = new byte[size * size * 4];
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                var c = (x + y) / 6 % 2 == 0 ? back : stripe;
+                int i = (y * size + x) * 4;
+                (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]) = c.ToBytes();
+            }
+        return Texture.FromPixels(name, size, size, pixels);
     }
 
     private static GameObject RowTemplate(Transform list)

@@ -31,9 +31,9 @@ public static class VideoPromoPanel
         {
             h.configFileUrl = address;
             h.PromoVideoImage = small;
-            h.CrossPromoVideoPlayer = small.GameObject.AddComponent<PromoVideoPlayer>();
+            h.CrossPromoVideoPlayer = small.GameObject.AddComponent<VideoPlayer>(p => p.isLooping = true);
             h.FullScreenVideoPromoImage = full;
-            h.FullScreenPromoPlayer = full.GameObject.AddComponent<PromoVideoPlayer>();
+            h.FullScreenPromoPlayer = full.GameObject.AddComponent<VideoPlayer>();
             h.FullScreenPromoSkipButton = skip;
             h.FullScreenAdCloseButton = close;
             h.TimeToShowSkip = SkipAfterSeconds;

@@ -2,20 +2,21 @@ using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 
-namespace SirenRush.Tests.Support;
+namespace SirenRush.PromoServer;
 
 /// <summary>
-/// A small web server on 127.0.0.1 for the cross-promotion: it serves whatever files a test puts in
-/// <see cref="Files"/>, and can be told to fail, stall or send too much for any path.
+/// A small web server on 127.0.0.1 only, for the cross-promotion's tests and demonstration: it serves whatever files
+/// are put in <see cref="Files"/>, and can be told to fail, stall or send too much for any path.
 /// </summary>
 public sealed class PromoTestServer : IDisposable
 {
     private readonly HttpListener _listener = new();
     private readonly CancellationTokenSource _stop = new();
 
-    public PromoTestServer()
+    /// <param name="port">The port to listen on; 0 takes a free one.</param>
+    public PromoTestServer(int port = 0)
     {
-        int port = FreePort();
+        if (port == 0) port = FreePort();
         BaseAddress = $"http://127.0.0.1:{port}/";
         _listener.Prefixes.Add(BaseAddress);
         _listener.Start();
@@ -37,6 +38,8 @@ public sealed class PromoTestServer : IDisposable
     public string Url(string path) => BaseAddress + path;
 
     public void Put(string path, string text) => Files[path] = System.Text.Encoding.UTF8.GetBytes(text);
+
+    public void Put(string path, byte[] bytes) => Files[path] = bytes;
 
     public int RequestCount(string path) => Requests.Count(p => p == path);
 
