@@ -7,9 +7,9 @@ public readonly record struct TouchPoint(int Id, Vector2 Position);
 
 /// <summary>
 /// What the player holds this frame: keys, mouse, touches and the first gamepad. The host writes the
-/// device state before each frame, and the presses it saw since the last one; scripts and tests hold keys
-/// of their own on top. Pressed and released are edges between this frame and the last; a press that was
-/// let go again before the frame still counts, once, in it (see <see cref="ButtonEdges"/>). Positions are
+/// device state before each frame, and the presses and releases it saw since the last one, in order; scripts and
+/// tests hold keys of their own on top. Pressed and released are edges between this frame and the last; a press
+/// that was let go again before the frame still counts, once, in it (see <see cref="ButtonEdges"/>). Positions are
 /// window pixels.
 /// </summary>
 public sealed class InputState
@@ -59,13 +59,19 @@ public sealed class InputState
     }
 
     /// <summary>The device saw <paramref name="key"/> go down since the last frame, held now or not: it counts once in the next frame.</summary>
-    public void ReportDeviceKeyPress(Key key) => _keys.Tap((int)key);
+    public void ReportDeviceKeyPress(Key key) => _keys.Report((int)key, down: true);
 
     /// <summary>As <see cref="ReportDeviceKeyPress"/>, for a mouse button.</summary>
-    public void ReportDeviceMousePress(MouseButton button) => _mouseButtons.Tap((int)button);
+    public void ReportDeviceMousePress(MouseButton button) => _mouseButtons.Report((int)button, down: true);
+
+    /// <summary>The device saw a mouse button go up since the last frame; with the presses, in the order it saw them.</summary>
+    public void ReportDeviceMouseRelease(MouseButton button) => _mouseButtons.Report((int)button, down: false);
 
     /// <summary>As <see cref="ReportDeviceKeyPress"/>, for a gamepad button.</summary>
-    public void ReportDeviceGamepadPress(GamepadButton button) => _pad.Tap((int)button);
+    public void ReportDeviceGamepadPress(GamepadButton button) => _pad.Report((int)button, down: true);
+
+    /// <summary>As <see cref="ReportDeviceMouseRelease"/>, for a gamepad button.</summary>
+    public void ReportDeviceGamepadRelease(GamepadButton button) => _pad.Report((int)button, down: false);
 
     public void SetDeviceMouse(Vector2 position, bool left, bool right, bool middle, float wheel)
     {
