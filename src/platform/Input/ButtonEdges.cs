@@ -1,5 +1,11 @@
 namespace SirenRush.Platform;
 
+/// <summary>The devices whose buttons report presses and releases between frames.</summary>
+public enum InputDevice { Key, Mouse, Gamepad }
+
+/// <summary>One press (<paramref name="Down"/>) or release of button <paramref name="Index"/> that a device reported between frames.</summary>
+public readonly record struct ButtonReport(InputDevice Device, int Index, bool Down);
+
 /// <summary>
 /// Held, pressed and released for a numbered set of buttons (keys, mouse or gamepad buttons), taken once per
 /// frame from the presses and releases the device reported since the last frame, in the order it saw them, and
@@ -44,6 +50,15 @@ internal sealed class ButtonEdges(int count)
         }
         HeldCount = held;
     }
+
+    /// <summary>The presses and releases reported and not yet taken (waiting or new), in order, as <paramref name="device"/>'s.</summary>
+    public void CopyReports(InputDevice device, List<ButtonReport> into)
+    {
+        foreach (var (index, down) in _events) into.Add(new ButtonReport(device, index, down));
+    }
+
+    /// <summary>Forgets every report not yet taken (a replay puts the recorded ones in their place).</summary>
+    public void ClearReports() => _events.Clear();
 
     public bool Held(int index) => (uint)index < (uint)count && (_held[index] || _pressed[index]);
     public bool Pressed(int index) => (uint)index < (uint)count && _pressed[index];

@@ -31,6 +31,7 @@ public sealed class InputState
     private readonly ButtonEdges _pad = new(GamepadButtonCount);
     private readonly List<TouchPoint> _touches = new();
     private readonly TouchPoint[] _mouseTouch = new TouchPoint[1];
+    private readonly List<ButtonReport> _reports = new();
 
     /// <summary>Stick values closer to the centre than this read as 0 (worn sticks drift).</summary>
     public float GamepadDeadZone { get; set; } = 0.15f;
@@ -124,6 +125,7 @@ public sealed class InputState
     /// <summary>What the devices and the script hold for this frame, before its edges are taken (an input recording's frame).</summary>
     public InputFrame Capture(IReadOnlyList<PointerCall> scriptedPointers) => new()
     {
+        Buttons = ReportsNotTaken(),
         Keys = Enumerable.Range(0, KeySlots).Where(i => _deviceKeys[i] || _scriptKeys[i]).Select(i => (Key)i).ToArray(),
         MousePosition = MousePosition,
         MouseButtons = (_mouse[0] ? 1 : 0) | (_mouse[1] ? 2 : 0) | (_mouse[2] ? 4 : 0),
@@ -139,12 +141,28 @@ public sealed class InputState
     public void Replay(InputFrame frame)
     {
         Array.Clear(_scriptKeys);
+        foreach (var device in Enum.GetValues<InputDevice>()) EdgesOf(device).ClearReports();
+        foreach (var report in frame.Buttons) EdgesOf(report.Device).Report(report.Index, report.Down);
         SetDeviceKeys(frame.Keys);
         int b = frame.MouseButtons;
         SetDeviceMouse(frame.MousePosition, (b & 1) != 0, (b & 2) != 0, (b & 4) != 0, frame.MouseWheel);
         SetDeviceTouches(frame.Touches);
         SetDeviceGamepad(frame.GamepadConnected, frame.GamepadAxes, frame.GamepadButtons);
     }
+
+    private ButtonReport[] ReportsNotTaken()
+    {
+        _reports.Clear();
+        foreach (var device in Enum.GetValues<InputDevice>()) EdgesOf(device).CopyReports(device, _reports);
+        return _reports.ToArray();
+    }
+
+    private ButtonEdges EdgesOf(InputDevice device) => device switch
+    {
+        InputDevice.Key => _keys,
+        InputDevice.Mouse => _mouseButtons,
+        _ => _pad,
+    };
 
     // ---- read by the game ----
 

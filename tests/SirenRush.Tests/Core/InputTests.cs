@@ -106,6 +106,25 @@ public class InputTests
     }
 
     [Fact]
+    public void A_tap_quicker_than_a_frame_is_kept_in_the_frames_recording_and_replays_the_same()
+    {
+        var live = new InputState();
+        live.ReportDeviceMousePress(MouseButton.Left);
+        live.ReportDeviceMouseRelease(MouseButton.Left);
+        live.ReportDeviceGamepadPress(GamepadButton.RightFaceDown);
+        var recorded = InputFrame.Parse(live.Capture([]).ToLine());
+
+        var replayed = new InputState();
+        replayed.ReportDeviceKeyPress(Key.Enter);   // the window's own input does not reach a replay
+        replayed.Replay(recorded);
+        replayed.BeginFrame();
+
+        Assert.Equal("DUH", Edges(replayed, Device.Mouse));
+        Assert.Equal("DUH", Edges(replayed, Device.Gamepad));
+        Assert.Equal("-", Edges(replayed, Device.Key));
+    }
+
+    [Fact]
     public void A_mouse_click_quicker_than_a_frame_still_clicks_the_button_once()
     {
         using var t = new TestEngine();

@@ -17,9 +17,6 @@ internal static unsafe class GlfwMouseButtons
     private static readonly Queue<(MouseButton Button, bool Down)> Seen = new();
     private static delegate* unmanaged<nint, int, int, int, void> _libraryCallback;
 
-    /// <summary>Whether the presses and releases are being caught (set by <see cref="Hook"/>).</summary>
-    public static bool Hooked { get; private set; }
-
     /// <summary>Puts the callback in front of the library's on the open window; again for each window.</summary>
     public static void Hook(GlfwFunctions glfw, nint window)
     {
@@ -29,7 +26,6 @@ internal static unsafe class GlfwMouseButtons
         // Never our own: a second hook on the same window must not call itself.
         if (previous != (nint)(delegate* unmanaged<nint, int, int, int, void>)&OnButton)
             _libraryCallback = (delegate* unmanaged<nint, int, int, int, void>)previous;
-        Hooked = true;
     }
 
     /// <summary>Hands the presses and releases seen since the last call to the engine's input, in order.</summary>
