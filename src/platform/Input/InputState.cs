@@ -68,6 +68,9 @@ public sealed class InputState
     /// <summary>The device saw a mouse button go up since the last frame; with the presses, in the order it saw them.</summary>
     public void ReportDeviceMouseRelease(MouseButton button) => _mouseButtons.Report((int)button, down: false);
 
+    /// <summary>A press or release of any device's button, in the order the device saw them.</summary>
+    public void ReportDeviceButton(ButtonReport report) => EdgesOf(report.Device).Report(report.Index, report.Down);
+
     /// <summary>As <see cref="ReportDeviceKeyPress"/>, for a gamepad button.</summary>
     public void ReportDeviceGamepadPress(GamepadButton button) => _pad.Report((int)button, down: true);
 
@@ -142,7 +145,7 @@ public sealed class InputState
     {
         Array.Clear(_scriptKeys);
         foreach (var device in Enum.GetValues<InputDevice>()) EdgesOf(device).ClearReports();
-        foreach (var report in frame.Buttons) EdgesOf(report.Device).Report(report.Index, report.Down);
+        foreach (var report in frame.Buttons) ReportDeviceButton(report);
         SetDeviceKeys(frame.Keys);
         int b = frame.MouseButtons;
         SetDeviceMouse(frame.MousePosition, (b & 1) != 0, (b & 2) != 0, (b & 4) != 0, frame.MouseWheel);

@@ -66,7 +66,7 @@ public class InputTests
         bool down = edge == 'v';
         switch (device)
         {
-            case Device.Key: if (down) input.ReportDeviceKeyPress(Key.Enter); break;   // the window queues key presses only
+            case Device.Key: if (down) input.ReportDeviceKeyPress(Key.Enter); else input.ReportDeviceButton(new ButtonReport(InputDevice.Key, (int)Key.Enter, false)); break;
             case Device.Mouse: if (down) input.ReportDeviceMousePress(MouseButton.Left); else input.ReportDeviceMouseRelease(MouseButton.Left); break;
             default: if (down) input.ReportDeviceGamepadPress(GamepadButton.RightFaceDown); else input.ReportDeviceGamepadRelease(GamepadButton.RightFaceDown); break;
         }
@@ -80,7 +80,8 @@ public class InputTests
     [InlineData(Device.Key, false, "v^", false, "DUH - -")]
     [InlineData(Device.Mouse, false, "v^", false, "DUH - -")]
     [InlineData(Device.Gamepad, false, "v^", false, "DUH - -")]
-    [InlineData(Device.Key, false, "v^v^", false, "DUH - -")]        // presses only: the window cannot tell two taps from one
+    [InlineData(Device.Key, false, "v", false, "DUH - -")]            // a queue of presses alone, the rest from the state
+    [InlineData(Device.Key, false, "v^v^", false, "DUH DUH -")]
     [InlineData(Device.Mouse, false, "v^v^", false, "DUH DUH -")]
     [InlineData(Device.Gamepad, false, "v^v^", false, "DUH DUH -")]
     [InlineData(Device.Mouse, true, "^v", true, "U DH H")]

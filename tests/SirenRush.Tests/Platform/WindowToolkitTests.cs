@@ -6,7 +6,7 @@ namespace SirenRush.Tests.Platform;
 public class WindowToolkitTests
 {
     [Fact]
-    public void The_shipped_window_library_yields_its_mouse_button_hook_and_gamepad_read()
+    public void The_shipped_window_library_yields_its_key_and_mouse_button_hooks_and_gamepad_read()
     {
         if (!OperatingSystem.IsLinux()) return;   // only the Linux library keeps the symbols they are found by
         using var game = new TestEngine();

@@ -4,8 +4,8 @@ using System.Runtime.InteropServices;
 namespace SirenRush.Platform;
 
 /// <summary>
-/// The few window-toolkit (GLFW) functions the window library links in but does not export: its mouse-button
-/// callback setter and its gamepad read. On Linux the shipped library keeps its full symbol table, so each is
+/// The few window-toolkit (GLFW) functions the window library links in but does not export: its key and
+/// mouse-button callback setters and its gamepad read. On Linux the shipped library keeps its full symbol table, so each is
 /// found at the same distance from an exported function as in the file. Null where that does not hold (another
 /// system, a stripped or different library): the host then reads buttons only as they stand at each frame.
 /// </summary>
@@ -14,16 +14,21 @@ internal sealed unsafe class GlfwFunctions
     /// <summary>The library's own entry point the others are measured from.</summary>
     private const string Anchor = "InitWindow";
     private const string SetMouseButtonCallbackName = "glfwSetMouseButtonCallback";
+    private const string SetKeyCallbackName = "glfwSetKeyCallback";
     private const string GetGamepadStateName = "glfwGetGamepadState";
 
-    private GlfwFunctions(nint setMouseButtonCallback, nint getGamepadState)
+    private GlfwFunctions(nint setMouseButtonCallback, nint setKeyCallback, nint getGamepadState)
     {
         SetMouseButtonCallback = (delegate* unmanaged<nint, nint, nint>)setMouseButtonCallback;
+        SetKeyCallback = (delegate* unmanaged<nint, nint, nint>)setKeyCallback;
         GetGamepadState = (delegate* unmanaged<int, GlfwGamepadState*, int>)getGamepadState;
     }
 
     /// <summary>glfwSetMouseButtonCallback(window, callback): returns the callback it replaced.</summary>
     public delegate* unmanaged<nint, nint, nint> SetMouseButtonCallback { get; }
+
+    /// <summary>glfwSetKeyCallback(window, callback): returns the callback it replaced.</summary>
+    public delegate* unmanaged<nint, nint, nint> SetKeyCallback { get; }
 
     /// <summary>glfwGetGamepadState(joystick, state): 1 when the joystick is a known gamepad and was read.</summary>
     public delegate* unmanaged<int, GlfwGamepadState*, int> GetGamepadState { get; }
@@ -58,12 +63,12 @@ internal sealed unsafe class GlfwFunctions
             || !NativeLibrary.TryGetExport(library, Anchor, out var anchor))
             return Fail(out why, "the window library is not loaded");
         if (MappedFileAt(anchor) is not { } path) return Fail(out why, "the window library's file is not found");
-        var table = ElfFunctionTable.Read(path, [Anchor, SetMouseButtonCallbackName, GetGamepadStateName]);
-        if (!table.TryGetValue(Anchor, out ulong anchorOffset) || !table.TryGetValue(SetMouseButtonCallbackName, out ulong setter)
-            || !table.TryGetValue(GetGamepadStateName, out ulong gamepad))
+        var table = ElfFunctionTable.Read(path, [Anchor, SetMouseButtonCallbackName, SetKeyCallbackName, GetGamepadStateName]);
+        if (!table.TryGetValue(Anchor, out ulong anchorOffset) || !table.TryGetValue(SetMouseButtonCallbackName, out ulong mouse)
+            || !table.TryGetValue(SetKeyCallbackName, out ulong key) || !table.TryGetValue(GetGamepadStateName, out ulong gamepad))
             return Fail(out why, "the window library's file keeps no symbols for them");
         nint Address(ulong offset) => checked((nint)((ulong)anchor - anchorOffset + offset));
-        return new GlfwFunctions(Address(setter), Address(gamepad));
+        return new GlfwFunctions(Address(mouse), Address(key), Address(gamepad));
     }
 
     private static GlfwFunctions? Fail(out string why, string reason)

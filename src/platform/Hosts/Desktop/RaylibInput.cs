@@ -6,11 +6,11 @@ namespace SirenRush.Platform;
 
 /// <summary>
 /// Copies the window's keyboard, mouse, touch and first-gamepad state into the engine's input, once per frame
-/// before the frame runs, with the presses (and releases) seen since the last frame: a key or mouse button
-/// pressed and let go between two frames is then still seen once. Keys come from the window library's queue of
-/// presses, mouse buttons from <see cref="GlfwMouseButtons"/>; gamepad buttons, which no layer queues, are read
-/// at the frame and between its phases (<see cref="ReadGamepadBetweenPhases"/>). Without the toolkit's functions
-/// mouse and gamepad buttons are read as they stand at the frame.
+/// before the frame runs, with the presses and releases seen since the last frame, in order: a key or mouse
+/// button pressed and let go between two frames is then still seen once. Keys and mouse buttons come from
+/// <see cref="GlfwButtonEvents"/>; gamepad buttons, which no layer queues, are read at the frame and between its
+/// phases (<see cref="ReadGamepadBetweenPhases"/>). Without the toolkit's functions keys come from the window
+/// library's queue of presses, and mouse and gamepad buttons are read as they stand at the frame.
 /// </summary>
 internal sealed class RaylibInput
 {
@@ -22,19 +22,20 @@ internal sealed class RaylibInput
     private readonly float[] _axes = new float[InputState.GamepadAxisCount];
     private readonly bool[] _buttons = new bool[InputState.GamepadButtonCount];
     private readonly GlfwGamepadPoll? _gamepadPoll;
+    private readonly bool _buttonEvents;
 
     /// <param name="glfw">The toolkit's own functions, or null to read the buttons once a frame. Made once the window is open.</param>
     public unsafe RaylibInput(GlfwFunctions? glfw)
     {
         if (glfw is null) return;
-        GlfwMouseButtons.Hook(glfw, (nint)GetWindowHandle());
+        GlfwButtonEvents.Hook(glfw, (nint)GetWindowHandle());
+        _buttonEvents = true;
         _gamepadPoll = new GlfwGamepadPoll(glfw);
     }
 
     public void Read(InputState input)
     {
         ReadKeys(input);
-        GlfwMouseButtons.ReportTo(input);
         var mouse = GetMousePosition();
         input.SetDeviceMouse(mouse, IsMouseButtonDown(Rl.MouseButton.Left), IsMouseButtonDown(Rl.MouseButton.Right),
             IsMouseButtonDown(Rl.MouseButton.Middle), GetMouseWheelMove());
@@ -44,7 +45,9 @@ internal sealed class RaylibInput
 
     private void ReadKeys(InputState input)
     {
-        for (int key = GetKeyPressed(); key != 0; key = GetKeyPressed()) input.ReportDeviceKeyPress((Key)key);
+        if (_buttonEvents) GlfwButtonEvents.ReportTo(input);
+        else
+            for (int key = GetKeyPressed(); key != 0; key = GetKeyPressed()) input.ReportDeviceKeyPress((Key)key);
         _held.Clear();
         foreach (var key in AllKeys)
             if (IsKeyDown((Rl.KeyboardKey)(int)key)) _held.Add(key);
