@@ -16,8 +16,9 @@ public sealed partial class PauseSettings
     public Button[] LeftSideButtons = [], RightSideButtons = [];
 
     /// <summary>
-    /// The level's own buttons for the free hand (boost, fire): laid out for the left-hand layout, mirrored to the
-    /// other edge of the screen in the right-hand one, so a keyboard player sees the layout too.
+    /// The level's own buttons for the free hand (boost, fire), and controls both hands' sets share (the joystick):
+    /// laid out for the left-hand layout, mirrored to the other edge of the screen in the right-hand one, so a
+    /// keyboard player sees the layout too.
     /// </summary>
     public UiRect[] mirroredButtons = [];
 

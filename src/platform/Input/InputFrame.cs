@@ -6,8 +6,8 @@ namespace SirenRush.Platform;
 
 /// <summary>
 /// Everything the player gave the game in one frame: the keys held (devices and script together), the mouse,
-/// the touches, the first gamepad's raw sticks and buttons, and the pointer calls a script made. An input
-/// recording is one of these per frame.
+/// the touches, the first gamepad's raw sticks and buttons, the presses and releases the devices reported since
+/// the last frame, and the pointer calls a script made. An input recording is one of these per frame.
 /// </summary>
 public sealed record InputFrame
 {
@@ -23,6 +23,8 @@ public sealed record InputFrame
     public float[] GamepadAxes { get; init; } = new float[InputState.GamepadAxisCount];
     public bool[] GamepadButtons { get; init; } = new bool[InputState.GamepadButtonCount];
     public PointerCall[] Pointers { get; init; } = [];
+    /// <summary>Presses and releases reported between frames, in order (a tap quicker than a frame lives only here).</summary>
+    public ButtonReport[] Buttons { get; init; } = [];
 
     /// <summary>One line of text; <see cref="Parse"/> reads it back exactly (floats keep every bit).</summary>
     public string ToLine()
@@ -36,6 +38,8 @@ public sealed record InputFrame
         if (GamepadConnected)
             line.Append(" g=").AppendJoin(',', GamepadAxes.Select(F)).Append('|')
                 .Append(string.Concat(GamepadButtons.Select(b => b ? '1' : '0')));
+        if (Buttons.Length > 0)
+            line.Append(" b=").AppendJoin(';', Buttons.Select(b => $"{DeviceLetter(b.Device)}:{b.Index}:{(b.Down ? 1 : 0)}"));
         if (Pointers.Length > 0)
             line.Append(" p=").AppendJoin(';', Pointers.Select(p => $"{KindLetter(p.Kind)}:{p.PointerId}:{F(p.Position.X)}:{F(p.Position.Y)}"));
         return line.Length == 0 ? "-" : line.ToString(1, line.Length - 1);
@@ -57,6 +61,7 @@ public sealed record InputFrame
                 't' => frame with { Touches = value.Split(';').Select(ParseTouch).ToArray() },
                 'g' => ParseGamepad(frame, value),
                 'p' => frame with { Pointers = value.Split(';').Select(ParsePointer).ToArray() },
+                'b' => frame with { Buttons = value.Split(';').Select(ParseButton).ToArray() },
                 _ => throw new FormatException($"unknown input field '{field[0]}'"),
             };
         }
@@ -103,6 +108,27 @@ public sealed record InputFrame
         };
         return new PointerCall(kind, int.Parse(parts[1], CultureInfo.InvariantCulture), new Vector2(P(parts[2]), P(parts[3])));
     }
+
+    private static ButtonReport ParseButton(string text)
+    {
+        var parts = text.Split(':');
+        if (parts.Length != 3 || parts[2] is not ("0" or "1")) throw new FormatException($"'{text}' is not a button report");
+        var device = parts[0] switch
+        {
+            "k" => InputDevice.Key,
+            "m" => InputDevice.Mouse,
+            "g" => InputDevice.Gamepad,
+            _ => throw new FormatException($"'{parts[0]}' is not an input device"),
+        };
+        return new ButtonReport(device, int.Parse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture), parts[2] == "1");
+    }
+
+    private static string DeviceLetter(InputDevice device) => device switch
+    {
+        InputDevice.Key => "k",
+        InputDevice.Mouse => "m",
+        _ => "g",
+    };
 
     private static string KindLetter(PointerCallKind kind) => kind switch
     {

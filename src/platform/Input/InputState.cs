@@ -7,9 +7,9 @@ public readonly record struct TouchPoint(int Id, Vector2 Position);
 
 /// <summary>
 /// What the player holds this frame: keys, mouse, touches and the first gamepad. The host writes the
-/// device state before each frame, and the presses it saw since the last one; scripts and tests hold keys
-/// of their own on top. Pressed and released are edges between this frame and the last; a press that was
-/// let go again before the frame still counts, once, in it (see <see cref="ButtonEdges"/>). Positions are
+/// device state before each frame, and the presses and releases it saw since the last one, in order; scripts and
+/// tests hold keys of their own on top. Pressed and released are edges between this frame and the last; a press
+/// that was let go again before the frame still counts, once, in it (see <see cref="ButtonEdges"/>). Positions are
 /// window pixels.
 /// </summary>
 public sealed class InputState
@@ -31,6 +31,7 @@ public sealed class InputState
     private readonly ButtonEdges _pad = new(GamepadButtonCount);
     private readonly List<TouchPoint> _touches = new();
     private readonly TouchPoint[] _mouseTouch = new TouchPoint[1];
+    private readonly List<ButtonReport> _reports = new();
 
     /// <summary>Stick values closer to the centre than this read as 0 (worn sticks drift).</summary>
     public float GamepadDeadZone { get; set; } = 0.15f;
@@ -59,13 +60,22 @@ public sealed class InputState
     }
 
     /// <summary>The device saw <paramref name="key"/> go down since the last frame, held now or not: it counts once in the next frame.</summary>
-    public void ReportDeviceKeyPress(Key key) => _keys.Tap((int)key);
+    public void ReportDeviceKeyPress(Key key) => _keys.Report((int)key, down: true);
 
     /// <summary>As <see cref="ReportDeviceKeyPress"/>, for a mouse button.</summary>
-    public void ReportDeviceMousePress(MouseButton button) => _mouseButtons.Tap((int)button);
+    public void ReportDeviceMousePress(MouseButton button) => _mouseButtons.Report((int)button, down: true);
+
+    /// <summary>The device saw a mouse button go up since the last frame; with the presses, in the order it saw them.</summary>
+    public void ReportDeviceMouseRelease(MouseButton button) => _mouseButtons.Report((int)button, down: false);
+
+    /// <summary>A press or release of any device's button, in the order the device saw them.</summary>
+    public void ReportDeviceButton(ButtonReport report) => EdgesOf(report.Device).Report(report.Index, report.Down);
 
     /// <summary>As <see cref="ReportDeviceKeyPress"/>, for a gamepad button.</summary>
-    public void ReportDeviceGamepadPress(GamepadButton button) => _pad.Tap((int)button);
+    public void ReportDeviceGamepadPress(GamepadButton button) => _pad.Report((int)button, down: true);
+
+    /// <summary>As <see cref="ReportDeviceMouseRelease"/>, for a gamepad button.</summary>
+    public void ReportDeviceGamepadRelease(GamepadButton button) => _pad.Report((int)button, down: false);
 
     public void SetDeviceMouse(Vector2 position, bool left, bool right, bool middle, float wheel)
     {
@@ -118,6 +128,7 @@ public sealed class InputState
     /// <summary>What the devices and the script hold for this frame, before its edges are taken (an input recording's frame).</summary>
     public InputFrame Capture(IReadOnlyList<PointerCall> scriptedPointers) => new()
     {
+        Buttons = ReportsNotTaken(),
         Keys = Enumerable.Range(0, KeySlots).Where(i => _deviceKeys[i] || _scriptKeys[i]).Select(i => (Key)i).ToArray(),
         MousePosition = MousePosition,
         MouseButtons = (_mouse[0] ? 1 : 0) | (_mouse[1] ? 2 : 0) | (_mouse[2] ? 4 : 0),
@@ -133,12 +144,28 @@ public sealed class InputState
     public void Replay(InputFrame frame)
     {
         Array.Clear(_scriptKeys);
+        foreach (var device in Enum.GetValues<InputDevice>()) EdgesOf(device).ClearReports();
+        foreach (var report in frame.Buttons) ReportDeviceButton(report);
         SetDeviceKeys(frame.Keys);
         int b = frame.MouseButtons;
         SetDeviceMouse(frame.MousePosition, (b & 1) != 0, (b & 2) != 0, (b & 4) != 0, frame.MouseWheel);
         SetDeviceTouches(frame.Touches);
         SetDeviceGamepad(frame.GamepadConnected, frame.GamepadAxes, frame.GamepadButtons);
     }
+
+    private ButtonReport[] ReportsNotTaken()
+    {
+        _reports.Clear();
+        foreach (var device in Enum.GetValues<InputDevice>()) EdgesOf(device).CopyReports(device, _reports);
+        return _reports.ToArray();
+    }
+
+    private ButtonEdges EdgesOf(InputDevice device) => device switch
+    {
+        InputDevice.Key => _keys,
+        InputDevice.Mouse => _mouseButtons,
+        _ => _pad,
+    };
 
     // ---- read by the game ----
 

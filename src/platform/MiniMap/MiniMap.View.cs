@@ -9,6 +9,7 @@ public sealed partial class MiniMap
     private float _viewRadius = 60f;
     private Vector2 _corner = UiAnchor.TopRight;
     private float _margin = 20f;
+    private Vector2 _offset;
     private float _screenSize = 220f;
     private bool _round = true;
     private float _borderWidth = 4f;
@@ -42,12 +43,12 @@ public sealed partial class MiniMap
         PlaceCamera(Transform);
     }
 
-    /// <summary>Puts the HUD element in its corner, <see cref="Margin"/> in from both edges.</summary>
+    /// <summary>Puts the HUD element in its corner, <see cref="Margin"/> in from both edges, then moved by <see cref="Offset"/>.</summary>
     private void ApplyLayout()
     {
         if (_frame is null || _image is null) return;
         var inward = new Vector2(1f - 2f * _corner.X, 1f - 2f * _corner.Y) * _margin;
-        _frame.At(_corner, inward, new Vector2(_screenSize, _screenSize));
+        _frame.At(_corner, inward + _offset, new Vector2(_screenSize, _screenSize));
         _image.Round = _round;
         _image.BorderWidth = _borderWidth;
         _image.BorderColor = _borderColor;

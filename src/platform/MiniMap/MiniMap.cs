@@ -61,6 +61,9 @@ public sealed partial class MiniMap : Component
     /// <summary>Distance from the screen's edges, in reference units (1280 x 720 design).</summary>
     public float Margin { get => _margin; set { _margin = value; ApplyLayout(); } }
 
+    /// <summary>A further shift from the corner, in reference units (x right, y down): clear of other HUD parts there.</summary>
+    public Vector2 Offset { get => _offset; set { _offset = value; ApplyLayout(); } }
+
     /// <summary>The map's width and height on screen, in reference units.</summary>
     public float ScreenSize { get => _screenSize; set { _screenSize = value; ApplyLayout(); } }
 

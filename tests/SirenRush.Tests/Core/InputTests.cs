@@ -39,37 +39,90 @@ public class InputTests
 
     public enum Device { Key, Mouse, Gamepad }
 
-    [Theory]
-    [InlineData(Device.Key)]
-    [InlineData(Device.Mouse)]
-    [InlineData(Device.Gamepad)]
-    public void A_press_and_release_between_two_frames_counts_once_in_the_next_frame(Device device)
+    /// <summary>What one frame read of the button: D pressed, U released, H held; "-" nothing.</summary>
+    private static string Edges(InputState input, Device device)
     {
-        var input = new InputState();
-        input.SetDeviceGamepad(true, new float[InputState.GamepadAxisCount], new bool[InputState.GamepadButtonCount]);
-        input.BeginFrame();
-        // Down and up again before the frame: the device holds nothing by the time the host reads it.
+        var (down, up, held) = device switch
+        {
+            Device.Key => (input.GetKeyDown(Key.Enter), input.GetKeyUp(Key.Enter), input.GetKey(Key.Enter)),
+            Device.Mouse => (input.GetMouseButtonDown(MouseButton.Left), input.GetMouseButtonUp(MouseButton.Left), input.GetMouseButton(MouseButton.Left)),
+            _ => (input.GetGamepadButtonDown(GamepadButton.RightFaceDown), input.GetGamepadButtonUp(GamepadButton.RightFaceDown), input.GetGamepadButton(GamepadButton.RightFaceDown)),
+        };
+        string read = (down ? "D" : "") + (up ? "U" : "") + (held ? "H" : "");
+        return read.Length == 0 ? "-" : read;
+    }
+
+    private static void HoldOnDevice(InputState input, Device device, bool held)
+    {
+        var pad = new bool[InputState.GamepadButtonCount];
+        pad[(int)GamepadButton.RightFaceDown] = held && device == Device.Gamepad;
+        input.SetDeviceGamepad(true, new float[InputState.GamepadAxisCount], pad);
+        input.SetDeviceKeys(held && device == Device.Key ? [Key.Enter] : []);
+        input.SetDeviceMouse(Vector2.Zero, left: held && device == Device.Mouse, right: false, middle: false, wheel: 0);
+    }
+
+    private static void Report(InputState input, Device device, char edge)
+    {
+        bool down = edge == 'v';
         switch (device)
         {
-            case Device.Key: input.ReportDeviceKeyPress(Key.Enter); break;
-            case Device.Mouse: input.ReportDeviceMousePress(MouseButton.Left); break;
-            case Device.Gamepad: input.ReportDeviceGamepadPress(GamepadButton.RightFaceDown); break;
+            case Device.Key: if (down) input.ReportDeviceKeyPress(Key.Enter); else input.ReportDeviceButton(new ButtonReport(InputDevice.Key, (int)Key.Enter, false)); break;
+            case Device.Mouse: if (down) input.ReportDeviceMousePress(MouseButton.Left); else input.ReportDeviceMouseRelease(MouseButton.Left); break;
+            default: if (down) input.ReportDeviceGamepadPress(GamepadButton.RightFaceDown); else input.ReportDeviceGamepadRelease(GamepadButton.RightFaceDown); break;
         }
+    }
 
-        var frames = new List<(bool Down, bool Held)>();
+    /// <summary>
+    /// Presses (v) and releases (^) the device saw between two frames, all before the next one, and what the next
+    /// frames read: each press counts once, in order; a second tap or a press after a release waits a frame.
+    /// </summary>
+    [Theory]
+    [InlineData(Device.Key, false, "v^", false, "DUH - -")]
+    [InlineData(Device.Mouse, false, "v^", false, "DUH - -")]
+    [InlineData(Device.Gamepad, false, "v^", false, "DUH - -")]
+    [InlineData(Device.Key, false, "v", false, "DUH - -")]            // a queue of presses alone, the rest from the state
+    [InlineData(Device.Key, false, "v^v^", false, "DUH DUH -")]
+    [InlineData(Device.Mouse, false, "v^v^", false, "DUH DUH -")]
+    [InlineData(Device.Gamepad, false, "v^v^", false, "DUH DUH -")]
+    [InlineData(Device.Mouse, true, "^v", true, "U DH H")]
+    [InlineData(Device.Gamepad, true, "^v", true, "U DH H")]
+    [InlineData(Device.Mouse, false, "v", true, "DH H H")]
+    [InlineData(Device.Gamepad, false, "", true, "DH H H")]           // a press seen only by the frame's own poll
+    public void Presses_and_releases_between_two_frames_each_count_once_in_order(Device device, bool heldBefore, string edges, bool heldAfter, string expected)
+    {
+        var input = new InputState();
+        HoldOnDevice(input, device, heldBefore);
+        input.BeginFrame();
+
+        foreach (char edge in edges) Report(input, device, edge);
+        HoldOnDevice(input, device, heldAfter);
+        var frames = new List<string>();
         for (int i = 0; i < 3; i++)
         {
             input.BeginFrame();
-            frames.Add(device switch
-            {
-                Device.Key => (input.GetKeyDown(Key.Enter), input.GetKey(Key.Enter)),
-                Device.Mouse => (input.GetMouseButtonDown(MouseButton.Left), input.GetMouseButton(MouseButton.Left)),
-                _ => (input.GetGamepadButtonDown(GamepadButton.RightFaceDown), input.GetGamepadButton(GamepadButton.RightFaceDown)),
-            });
-            if (i == 0 && device == Device.Key) Assert.True(input.GetKeyUp(Key.Enter));   // ...and let go, in that order
+            frames.Add(Edges(input, device));
         }
 
-        Assert.Equal([(true, true), (false, false), (false, false)], frames);
+        Assert.Equal(expected, string.Join(' ', frames));
+    }
+
+    [Fact]
+    public void A_tap_quicker_than_a_frame_is_kept_in_the_frames_recording_and_replays_the_same()
+    {
+        var live = new InputState();
+        live.ReportDeviceMousePress(MouseButton.Left);
+        live.ReportDeviceMouseRelease(MouseButton.Left);
+        live.ReportDeviceGamepadPress(GamepadButton.RightFaceDown);
+        var recorded = InputFrame.Parse(live.Capture([]).ToLine());
+
+        var replayed = new InputState();
+        replayed.ReportDeviceKeyPress(Key.Enter);   // the window's own input does not reach a replay
+        replayed.Replay(recorded);
+        replayed.BeginFrame();
+
+        Assert.Equal("DUH", Edges(replayed, Device.Mouse));
+        Assert.Equal("DUH", Edges(replayed, Device.Gamepad));
+        Assert.Equal("-", Edges(replayed, Device.Key));
     }
 
     [Fact]
@@ -88,6 +141,7 @@ public class InputTests
         t.Frames(1);
 
         t.Engine.Input.ReportDeviceMousePress(MouseButton.Left);
+        t.Engine.Input.ReportDeviceMouseRelease(MouseButton.Left);
         t.Frames(3);
 
         Assert.Equal(1, clicks);

@@ -19,6 +19,7 @@ public sealed class InputRecordingFormatTests : IDisposable
         GamepadAxes = [0.33333334f, -1f, 0f, 0f, -0f, 1f],
         GamepadButtons = Enumerable.Range(0, InputState.GamepadButtonCount).Select(i => i % 3 == 0).ToArray(),
         Pointers = [new PointerCall(PointerCallKind.Down, 0, new Vector2(640f, 360f)), new PointerCall(PointerCallKind.Up, 0, new Vector2(641.25f, 360f))],
+        Buttons = [new ButtonReport(InputDevice.Key, (int)Key.Enter, true), new ButtonReport(InputDevice.Mouse, 0, true), new ButtonReport(InputDevice.Mouse, 0, false)],
     };
 
     [Fact]
@@ -45,6 +46,7 @@ public sealed class InputRecordingFormatTests : IDisposable
         Assert.Equal(BitConverter.SingleToInt32Bits(-0f), BitConverter.SingleToInt32Bits(back.Frames[0].GamepadAxes[4]));
         Assert.Equal(2, back.Frames[1].Pointers.Length);
         Assert.Empty(back.Frames[3].Pointers);
+        Assert.Equal(Busy.Buttons, back.Frames[0].Buttons);
     }
 
     [Theory]

@@ -6,7 +6,7 @@ namespace SirenRush.Tests.Window;
 public sealed class PauseScriptWindowTests
 {
     [WindowFact]
-    public void The_pause_script_draws_every_step_and_the_right_hand_layout_moves_boost_to_the_left_edge()
+    public void The_pause_script_draws_every_step_and_the_right_hand_layout_moves_boost_to_the_left()
     {
         var dir = Directory.CreateTempSubdirectory("sirenrush-pause-").FullName;
         var run = GameProcess.Run(["--data-dir", dir, "--script", Menus.PauseScriptTests.ScriptPath], virtualScreen: true, timeoutSeconds: 300);
@@ -15,9 +15,9 @@ public sealed class PauseScriptWindowTests
         Assert.DoesNotContain("ERROR", File.ReadAllText(Path.Combine(dir, "SirenRush.log")));
         var shots = Directory.GetFiles(dir, "pause-*.png").Order().ToArray();
         Assert.Equal(17, shots.Length);
-        // Driving in the left-hand layout boost sits at the right edge; in the right-hand layout at the left edge.
-        Assert.True(IsBoostBlue(shots[0], 1180, 430) && !IsBoostBlue(shots[0], 100, 430), "boost is not at the right edge");
-        Assert.True(IsBoostBlue(shots[3], 100, 430) && !IsBoostBlue(shots[3], 1180, 430), "boost did not cross to the left edge");
+        // Driving in the left-hand layout boost sits over the brake pedal at the right; in the right-hand layout at the left.
+        Assert.True(IsBoostBlue(shots[0], 995, 446) && !IsBoostBlue(shots[0], 285, 446), "boost is not on the right");
+        Assert.True(IsBoostBlue(shots[3], 285, 446) && !IsBoostBlue(shots[3], 995, 446), "boost did not cross to the left");
         Directory.Delete(dir, recursive: true);
     }
 

@@ -17,10 +17,14 @@ public static class DriveHud
         DriveMiniMap.Build(canvas, player, aiCars);
     }
 
-    /// <summary>The speed of <paramref name="car"/> in the bottom-right corner; a scene that picks its car later sets <see cref="SpeedReadout.Car"/>.</summary>
-    public static SpeedReadout BuildSpeedometer(Canvas canvas, VehicleController? car)
+    /// <summary>
+    /// The speed of <paramref name="car"/>, by default in the bottom-right corner (<paramref name="anchor"/> and
+    /// <paramref name="position"/> place it elsewhere); a scene that picks its car later sets <see cref="SpeedReadout.Car"/>.
+    /// </summary>
+    public static SpeedReadout BuildSpeedometer(Canvas canvas, VehicleController? car, Vector2? anchor = null, Vector2? position = null)
     {
-        var panel = UiRect.Create(canvas.Transform, "Speedometer").At(UiAnchor.BottomRight, new Vector2(-30f, -30f), new Vector2(230f, 74f));
+        var panel = UiRect.Create(canvas.Transform, "Speedometer")
+            .At(anchor ?? UiAnchor.BottomRight, position ?? new Vector2(-30f, -30f), new Vector2(230f, 74f));
         panel.GameObject.AddComponent<Image>(i => { i.Color = new Color(0.05f, 0.07f, 0.12f, 0.75f); i.Shape = ImageShape.RoundedRectangle; });
         var label = UiRect.Create(panel.Transform, "Speed").Fill();
         var text = label.GameObject.AddComponent<Text>(t => { t.Content = "0 km/h"; t.FontSize = 40f; t.Color = Color.White; });

@@ -14,7 +14,7 @@ internal sealed class DesktopSession : IDisposable
     private const double FallbackFrameSeconds = 1.0 / 60.0;
 
     private readonly Engine _engine;
-    private readonly RaylibInput _input = new();
+    private readonly RaylibInput _input;
     private readonly GpuTextureCache _textures;
     private readonly GpuRenderTargetCache _targets;
     private readonly SceneRenderer _scene;
@@ -28,6 +28,7 @@ internal sealed class DesktopSession : IDisposable
     public DesktopSession(Engine engine, WindowSurface surface)
     {
         _engine = engine;
+        _input = new RaylibInput(GlfwFunctions.Find(engine.Log));
         _textures = new GpuTextureCache(engine.Log);
         _targets = new GpuRenderTargetCache(engine.Log);
         _scene = new SceneRenderer(_textures, _targets, surface, engine.Log);
@@ -80,6 +81,7 @@ internal sealed class DesktopSession : IDisposable
         long start = Stopwatch.GetTimestamp();
         _engine.RunFrame(FixedFrameSeconds ?? (delta > 0 ? delta : _lastFrameSeconds));
         _engine.FramePhases.Add(FramePhase.EngineStep, start);
+        _input.ReadGamepadBetweenPhases(_engine.Input);
     }
 
     private void Draw()
@@ -101,6 +103,7 @@ internal sealed class DesktopSession : IDisposable
         DrawUi();
         phases.Add(FramePhase.Hud, start);
         CaptureScreenshots();
+        _input.ReadGamepadBetweenPhases(_engine.Input);
         // A software renderer draws the queued triangles here, before it swaps (and waits for the cap, if any).
         start = Stopwatch.GetTimestamp();
         EndDrawing();

@@ -11,13 +11,18 @@ public static partial class GamePlayHud
     private static readonly Color FireRed = new(0.9f, 0.3f, 0.1f, 0.95f);
     private static readonly Color AmmoOrange = new(1f, 0.6f, 0.1f, 1f);
 
+    /// <summary>How far above the screen's bottom edge boost and fire end: just over the pedals (150 high, 40 up).</summary>
+    private const float FreeHandRowBottom = 204f;
+
     private static GameObject[] BuildDrivingButtons(Transform root, gamePlayScript level, MobileDriveControls? drive)
     {
         var pause = Button(root, Names.PauseButton, "II", Steel, UiAnchor.TopRight, new Vector2(-20f, 20f), new Vector2(76f, 76f),
             level.PauseButtonClicked, fontSize: 34f).WithSound(UiSound.Popup);
         var reset = Button(root, Names.ResetButton, "RESET", Steel, UiAnchor.TopRight, new Vector2(-108f, 20f), new Vector2(96f, 76f),
             level.resetPos, fontSize: 20f);
-        var boost = HoldButton(root, Names.BoostButton, "BOOST", Nitro, UiAnchor.Right, new Vector2(-30f, 70f), new Vector2(140f, 140f),
+        // Boost and fire sit just above the pedals, boost over the brake and fire over the gas, so the free hand's
+        // corner holds all four and the other corner keeps the steering alone.
+        var boost = HoldButton(root, Names.BoostButton, "BOOST", Nitro, UiAnchor.BottomRight, new Vector2(-215f, -FreeHandRowBottom), new Vector2(140f, 140f),
             level.NosDown, level.NosUp);
         // The camera views are the level camera's, made beside the HUD; the button steps through them as C does.
         var camera = Button(root, Names.CameraButton, "CAM", Steel, UiAnchor.TopRight, new Vector2(-216f, 20f), new Vector2(86f, 76f),
@@ -52,7 +57,7 @@ public static partial class GamePlayHud
     /// <summary>0: the turret's fire control with its ammunition gauge; 1: the fuel gauge; 2: refuel, hidden in free drive.</summary>
     private static GameObject[] BuildSideControls(Transform root, gamePlayScript level)
     {
-        var fire = Area(root, Names.FireControl, UiAnchor.Right, new Vector2(-30f, -110f), new Vector2(176f, 150f));
+        var fire = Area(root, Names.FireControl, UiAnchor.BottomRight, new Vector2(-30f, -FreeHandRowBottom), new Vector2(176f, 150f));
         level.Fire_Button = HoldButton(fire.Transform, Names.FireButton, "FIRE", FireRed, UiAnchor.TopRight, Vector2.Zero,
             new Vector2(150f, 150f), level.fireOn, level.fireOff);
         level.FireRate = Bar(fire.Transform, "FireRate", "FireRateTrack", UiAnchor.TopLeft, Vector2.Zero, new Vector2(20f, 150f),

@@ -6,8 +6,9 @@ namespace SirenRush.Scenes.Gameplay;
 /// The screen of a career level or free drive, built onto the scene's canvas and wired to its level controller:
 /// every UI field of <see cref="gamePlayScript"/> is created and assigned here and every button calls one of its
 /// handlers. Layout (1280 x 720 reference units): the timer big at the top centre, the mission panel with the
-/// health and fuel bars top left, pause and reset top right, fire and boost down the right edge, dialogs in the
-/// middle. The bottom-left corner (mini-map) and the bottom-right corner (speedometer, pedals) stay free.
+/// health and fuel bars top left, pause and reset top right, fire and boost low on the right just above the
+/// pedals, dialogs in the middle. The bottom corners stay free for the thumbs' controls, and the spots under the
+/// fuel gauge (speedometer) and under the pause buttons (mini-map) for the level screen's own parts.
 /// Buttons carry fixed object names so scripts can click them: see <see cref="Names"/>.
 /// </summary>
 public static partial class GamePlayHud

@@ -72,8 +72,11 @@ public sealed class HandLayouts
         var brake = Control(panel, side + "Brake", "BRAKE", PedalRed, mirrored, new Vector2(Margin + Pedal + Gap, Margin), new Vector2(Pedal, Pedal), pedalsSide: true);
         brake.OnPress.Add(level.brakeDown);
         brake.OnRelease.Add(level.brakeUp);
-        var steerLeft = Control(panel, side + "SteerLeft", "<", Grey, mirrored, new Vector2(Margin, Margin + 15f), new Vector2(Small, Small), pedalsSide: false);
-        var steerRight = Control(panel, side + "SteerRight", ">", Grey, mirrored, new Vector2(Margin + Small + Gap, Margin + 15f), new Vector2(Small, Small), pedalsSide: false);
+        // The steering arrows point the way they steer in both sets: the mirror swaps their corner, not their order.
+        var outer = new Vector2(Margin, Margin + 15f);
+        var inner = new Vector2(Margin + Small + Gap, Margin + 15f);
+        var steerLeft = Control(panel, side + "SteerLeft", "<", Grey, mirrored, mirrored ? inner : outer, new Vector2(Small, Small), pedalsSide: false);
+        var steerRight = Control(panel, side + "SteerRight", ">", Grey, mirrored, mirrored ? outer : inner, new Vector2(Small, Small), pedalsSide: false);
         return [gas, brake, steerLeft, steerRight];
     }
 
