@@ -36,7 +36,10 @@ public static class WindowBenchmark
             Console.WriteLine($"{name,-6} game, capped:   {capped.Frames}");
             Console.WriteLine($"{name,-6} game, uncapped: {uncapped.Frames}");
             Console.WriteLine($"{name,-6} uncapped shares: {uncapped.Shares}");
-            foreach (var parting in new[] { capped.Parting, uncapped.Parting }.OfType<string>().Distinct())
+            if (uncapped.Figures is { } figures)
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"{name,-6} uncapped physics step {figures.MsPerFixedStep:0.000} ms, draw {figures.DrawMs:0.0} ms, {figures.BytesPerFrame / 1024:0.0} KB allocated a frame"));
+            foreach (var parting in new[] { capped.Figures?.Parting, uncapped.Figures?.Parting }.OfType<string>().Distinct())
                 Console.WriteLine($"{name,-6} {parting}");
             if (scene is null) continue;
             var bare = BareBenchmark.Run(scene, scene.FarClip * QualityProfile.ForLevel(quality).DrawDistanceFraction);
@@ -68,7 +71,7 @@ public static class WindowBenchmark
         return 0;
     }
 
-    private sealed record GameRun(FrameReport Frames, string Shares, SceneCapture? Scene, string? Parting);
+    private sealed record GameRun(FrameReport Frames, string Shares, SceneCapture? Scene, BenchmarkFigures? Figures);
 
     /// <summary>Replays the drive at one quality in the window, one 1/60 s step a frame, and times it.</summary>
     private static GameRun RunGame(BenchReplay drive, int quality, bool capped, double? seconds, bool capture)
@@ -103,7 +106,7 @@ public static class WindowBenchmark
                 drive.Begin(engine);
             }, fixedFrameSeconds: HeadlessHost.FrameSeconds);
             RecordedRuns.RemoveReplayFolder(dir);
-            if (result is not null) result = result with { Parting = timer?.Figures?.Parting };
+            if (result is not null) result = result with { Figures = timer?.Figures };
         }
         return result ?? new GameRun(default, "no frames", null, null);
     }

@@ -17,7 +17,9 @@ public sealed class ReplayBenchmark
     private readonly long _from, _to;
     private readonly FrameTimeStats _frames = new();
     private long _frameStarted, _allocatedAtStart;
+    private PhaseTotals _phasesAtStart;
     private string? _parting;
+    private BenchmarkFigures? _measured;
 
     public ReplayBenchmark(Engine engine, InputReplayer replayer, long from, long to)
     {
@@ -26,8 +28,6 @@ public sealed class ReplayBenchmark
         _from = from;
         _to = Math.Min(to, replayer.Recording.Frames.Count);
     }
-
-    private BenchmarkFigures? _measured;
 
     /// <summary>The figures, once the last timed frame has run (null before), with the parting if the run has parted by now.</summary>
     public BenchmarkFigures? Figures
@@ -61,22 +61,23 @@ public sealed class ReplayBenchmark
     private void Begin(long now)
     {
         _engine.FramePhases.Recording = true;
+        _phasesAtStart = PhaseTotals.Of(_engine.FramePhases);
         _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         _frameStarted = now;
     }
 
     private void End()
     {
-        var phases = _engine.FramePhases;
-        phases.Recording = false;
+        _engine.FramePhases.Recording = false;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
+        // Another timer on the same run may have added to the phases before this one began.
+        var phases = PhaseTotals.Of(_engine.FramePhases) - _phasesAtStart;
         int frames = Math.Max(1, _frames.FrameCount);
-        double drawSeconds = Enum.GetValues<FramePhase>().Where(p => p != FramePhase.EngineStep).Sum(phases.SecondsIn);
-        bool drawn = phases.FrameSeconds.Count > 0;
+        bool drawn = phases.DrawnFrames > 0;
         _measured = new BenchmarkFigures(
             _frames.FrameCount, _frames.TotalSeconds * 1000.0 / frames, _frames.PercentileMilliseconds(50), _frames.PercentileMilliseconds(99),
             phases.FixedSteps, phases.FixedSteps > 0 ? phases.FixedStepSeconds * 1000.0 / phases.FixedSteps : 0, phases.FixedStepSeconds * 1000.0 / frames,
-            drawn ? drawSeconds * 1000.0 / frames : null, allocated / (double)frames,
+            drawn ? phases.DrawSeconds * 1000.0 / frames : null, allocated / (double)frames,
             drawn ? $"in the window at {QualitySettings.Names[_engine.Quality.Level]}, {CapText(_engine.Screen.FrameCap)}" : "headless",
             null);
         Done?.Invoke();
@@ -92,6 +93,16 @@ public sealed class ReplayBenchmark
         var car = vehicleManagerScript.selectedCar is { } selected && EngineObject.IsAlive(selected) ? selected.Transform.Position : (System.Numerics.Vector3?)null;
         string where = car is { } p ? string.Create(CultureInfo.InvariantCulture, $", the player's car near ({p.X:0}, {p.Y:0}, {p.Z:0})") : "";
         _parting = $"the run parted from the recording {since} in '{differs.Scene}'{where}: from there on it times this build's drive, not the recorded one";
+    }
+
+    /// <summary>What the frame phases hold at one moment: drawn frames, fixed steps and their time, drawing time.</summary>
+    private readonly record struct PhaseTotals(int DrawnFrames, long FixedSteps, double FixedStepSeconds, double DrawSeconds)
+    {
+        public static PhaseTotals Of(FramePhaseTimes phases) => new(phases.FrameSeconds.Count, phases.FixedSteps, phases.FixedStepSeconds,
+            Enum.GetValues<FramePhase>().Where(p => p != FramePhase.EngineStep).Sum(phases.SecondsIn));
+
+        public static PhaseTotals operator -(PhaseTotals a, PhaseTotals b) =>
+            new(a.DrawnFrames - b.DrawnFrames, a.FixedSteps - b.FixedSteps, a.FixedStepSeconds - b.FixedStepSeconds, a.DrawSeconds - b.DrawSeconds);
     }
 
     private static string Seconds(long frame) => (frame * HeadlessHost.FrameSeconds).ToString("0.0", CultureInfo.InvariantCulture);

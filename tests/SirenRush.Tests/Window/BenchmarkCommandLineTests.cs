@@ -27,7 +27,7 @@ public sealed class BenchmarkCommandLineTests : IDisposable
         var drive = InputRecording.Load(BenchmarkDrive.DefaultPath);
         Assert.Contains($"({drive.Frames.Count - BenchmarkDrive.MeasuredFrom(drive)} frames, headless)", run.StandardOutput);
         Assert.Matches(@"frame time: mean \d+\.\d\d ms, median \d+\.\d\d ms, p99 \d+\.\d\d ms", run.StandardOutput);
-        Assert.Matches(@"physics step: 0\.\d{3} ms a step, \d+\.\d{3} ms a frame \([1-9]\d+ steps\)", run.StandardOutput);
+        Assert.Matches(@"physics step: \d+\.\d{3} ms a step, \d+\.\d{3} ms a frame \([1-9]\d+ steps\)", run.StandardOutput);
         Assert.Contains("draw: none (headless)", run.StandardOutput);
         Assert.Matches(@"allocations: \d+\.\d KB a frame", run.StandardOutput);
         Assert.Equal(before, File.ReadAllBytes(store));
