@@ -1,6 +1,5 @@
 using System.Globalization;
 using SirenRush.Hosting;
-using SirenRush.Progress;
 using SirenRush.Scenes;
 
 namespace SirenRush.Bench;
@@ -45,10 +44,10 @@ public sealed class BenchReplay
         };
     }
 
-    /// <summary>Hooks the replay into a new engine, before its first scene loads. A window that loses focus keeps driving.</summary>
-    public InputReplayer Play(Engine engine)
+    /// <summary>Hooks the replay into a new engine, before its first scene loads, to be timed at <paramref name="frameCap"/> (0 for none).</summary>
+    public InputReplayer Play(Engine engine, int frameCap = 0)
     {
-        engine.Prefs.SetInt(PrefKeys.PauseOnFocusLoss, 0);
+        ReplayBenchmark.PrepareStore(engine, frameCap);
         (engine.Screen.Width, engine.Screen.Height) = (Recording.ScreenWidth, Recording.ScreenHeight);
         var replayer = new InputReplayer(engine, Recording) { QuitsAtEnd = false };
         replayer.Attach();

@@ -87,15 +87,13 @@ public static class WindowBenchmark
             var path = new List<ViewPoses>();
             DesktopHost.Run(options, engine =>
             {
-                // The player's frame cap (60 by default) would cap the uncapped run: the run stores its own.
-                engine.Prefs.SetInt(PrefKeys.FrameCap, capped ? 60 : 0);
                 engine.Prefs.SetInt(PrefKeys.Quality, quality);
                 engine.FrameStarting += () =>
                 {
                     engine.Quality.Level = quality;
                     if (capture && engine.FramePhases.Recording) path.Add(SceneCapture.Poses(engine));
                 };
-                var replayer = drive.Play(engine);
+                var replayer = drive.Play(engine, frameCap: capped ? 60 : 0);
                 timer = BenchReplay.Time(engine, replayer, drive.From, drive.To(seconds));
                 timer.Done += () =>
                 {

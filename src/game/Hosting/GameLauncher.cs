@@ -114,14 +114,10 @@ public static class GameLauncher
             : BenchmarkOutcome(benchmark, exitCode, replayed!.Value.Path);
     }
 
-    /// <summary>
-    /// Times the replay from its warm-up to its end and then quits, whether or not the run parted from it. The
-    /// frames are timed uncapped, and a window that loses focus keeps driving: both only on the replay's copy of the store.
-    /// </summary>
+    /// <summary>Times the replay uncapped from its warm-up to its end and then quits, whether or not the run parted from it.</summary>
     private static ReplayBenchmark StartBenchmark(Engine engine, InputReplayer replayer)
     {
-        engine.Prefs.SetInt(PrefKeys.FrameCap, 0);
-        engine.Prefs.SetInt(PrefKeys.PauseOnFocusLoss, 0);
+        ReplayBenchmark.PrepareStore(engine, frameCap: 0);
         var recording = replayer.Recording;
         var benchmark = new ReplayBenchmark(engine, replayer, BenchmarkDrive.MeasuredFrom(recording), recording.Frames.Count);
         benchmark.Done += () => engine.RequestQuit();

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using SirenRush.Missions;
+using SirenRush.Progress;
 
 namespace SirenRush.Hosting;
 
@@ -43,6 +44,16 @@ public sealed class ReplayBenchmark
     public event Action? Done;
 
     public void Attach() => _engine.FrameStarting += OnFrameStarting;
+
+    /// <summary>
+    /// Sets a benchmark run's copy of the store, before its first scene loads: the frame cap to time at (0 for none),
+    /// and no pause when the window loses focus, which would stop the drive.
+    /// </summary>
+    public static void PrepareStore(Engine engine, int frameCap)
+    {
+        engine.Prefs.SetInt(PrefKeys.FrameCap, frameCap);
+        engine.Prefs.SetInt(PrefKeys.PauseOnFocusLoss, 0);
+    }
 
     /// <summary>At the start of frame n of the recording, frame n − 1 has run and been drawn.</summary>
     private void OnFrameStarting()
