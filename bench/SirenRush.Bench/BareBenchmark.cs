@@ -7,16 +7,17 @@ namespace SirenRush.Bench;
 
 /// <summary>
 /// The drawing limit of this machine for a level: a plain window loop that draws the captured scene's triangles,
-/// merged by ground cell, with the library's default shader, along the captured camera path, with the map view
-/// drawn into its picture as often as the game draws it. Cells outside a view or beyond the quality's draw
-/// distance are left out, as the game leaves out what it cannot see. Nothing else: no engine, no HUD.
+/// merged by ground cell, with the library's default shader, along the captured camera path (one pose a frame, the
+/// frames the game was timed on), with the map view drawn into its picture as often as the game draws it. Cells
+/// outside a view or beyond the quality's draw distance are left out, as the game leaves out what it cannot see.
+/// Nothing else: no engine, no HUD.
 /// </summary>
 public static class BareBenchmark
 {
-    public const double WarmupSeconds = 3;
+    public const int WarmupFrames = 180;
 
-    /// <summary>Runs the loop uncapped for <paramref name="seconds"/> after a short warm-up; the frame times.</summary>
-    public static FrameReport Run(SceneCapture scene, double seconds, float drawDistance)
+    /// <summary>Draws the path's first frames as a warm-up, then the whole path once, uncapped; the frame times.</summary>
+    public static FrameReport Run(SceneCapture scene, float drawDistance)
     {
         SetTraceLogLevel(Rl.TraceLogLevel.Warning);
         // A window now and then fails to open while other programs share the virtual screen: try again.
@@ -33,11 +34,11 @@ public static class BareBenchmark
         {
             var material = LoadMaterialDefault();
             var map = scene.MapWidth > 0 ? LoadRenderTexture(scene.MapWidth, scene.MapHeight) : default;
-            var clock = Stopwatch.StartNew();
+            int warmup = Math.Min(WarmupFrames, scene.Path.Count);
             var frameClock = Stopwatch.StartNew();
-            for (int frame = 0; clock.Elapsed.TotalSeconds < WarmupSeconds + seconds && !WindowShouldClose(); frame++)
+            for (int frame = -warmup; frame < scene.Path.Count && !WindowShouldClose(); frame++)
             {
-                var poses = scene.Path[frame % scene.Path.Count];
+                var poses = scene.Path[frame < 0 ? frame + warmup : frame];
                 if (poses.Map is { } mapCamera && scene.MapWidth > 0 && frame % scene.MapRedrawFrames == 0)
                 {
                     BeginTextureMode(map);
@@ -54,7 +55,7 @@ public static class BareBenchmark
                 EndDrawing();
                 double frameSeconds = frameClock.Elapsed.TotalSeconds;
                 frameClock.Restart();
-                if (clock.Elapsed.TotalSeconds >= WarmupSeconds) frames.Add(frameSeconds);
+                if (frame >= 0) frames.Add(frameSeconds);
             }
             if (scene.MapWidth > 0) UnloadRenderTexture(map);
         }

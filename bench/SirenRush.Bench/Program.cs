@@ -1,7 +1,8 @@
 using SirenRush.Bench;
 
 // Plain timed harness: dotnet run -c Release --project bench/SirenRush.Bench
-//   [frame|cars|city|traffic|step|minimap|level|prefs|loads|window [SECONDS]|bare [SECONDS]|races [level ...]|music [folder]|levels [options]]
+//   [frame|cars|city|traffic|step|minimap|level|prefs|loads|window [SECONDS]|bare [SECONDS]|races [level ...]|music [folder]|levels [options]
+//    |record-benchmark [FILE]]
 var which = args.FirstOrDefault() ?? "frame";
 switch (which)
 {
@@ -11,7 +12,7 @@ switch (which)
     case "traffic": TrafficBenchmark.Run(); break;
     case "step": StepBenchmark.Run(); break;
     case "minimap": MiniMapBenchmark.Run(); break;
-    case "level": LevelBenchmark.Run(); break;
+    case "level": return LevelBenchmark.Run();
     case "prefs": PrefsBenchmark.Run(); break;
     case "loads": return LoadsBenchmark.Run();
     case "window": return WindowBenchmark.Run(Seconds());
@@ -20,10 +21,12 @@ switch (which)
     case "races": return RaceBenchmark.Run(args.Skip(1).ToArray());
     case "levels": return LevelsBenchmark.Run(args.Skip(1).ToArray());
     case "level-alone": return LevelsBenchmark.RunOne(args);
+    case "record-benchmark": return BenchmarkDriveRecorder.Run(args.ElementAtOrDefault(1) ?? Path.Combine("scripts", SirenRush.Hosting.BenchmarkDrive.FileName));
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}' (known: frame, cars, city, traffic, step, minimap, level, prefs, loads, window, bare, races, music, levels)");
+        Console.Error.WriteLine($"unknown benchmark '{which}' (known: frame, cars, city, traffic, step, minimap, level, prefs, loads, window, bare, races, music, levels, record-benchmark)");
         return 2;
 }
 return 0;
 
-double Seconds() => args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 60;
+// Without SECONDS, the window benchmarks time the recorded drive to its end.
+double? Seconds() => args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : null;

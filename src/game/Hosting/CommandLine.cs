@@ -15,6 +15,9 @@ public sealed record LaunchOptions
     public bool Help { get; init; }
     public string? RecordPath { get; init; }
     public string? ReplayPath { get; init; }
+    /// <summary>--benchmark: time a replayed drive, <see cref="BenchmarkPath"/> or the checked-in level-20 one.</summary>
+    public bool Benchmark { get; init; }
+    public string? BenchmarkPath { get; init; }
     public string? PromoServer { get; init; }
 
     /// <summary>The user's data folder, e.g. ~/.local/share/SirenRush, or null when the system names none. Only worked
@@ -40,6 +43,7 @@ public static class CommandLine
           --verbose          also print the debug log to standard error
           --record FILE      record the run's input (and how it started) into FILE
           --replay FILE      play the input recorded in FILE back, exactly as it ran
+          --benchmark [FILE] replay the level-20 drive (or FILE) and print frame, physics, draw and allocation times
           --autopilot        let the autopilot play every career level, from the objective to the result
           --promo-server URL fetch the cross-promotion from URL (a local test server)
           --help             show this help
@@ -94,6 +98,9 @@ public static class CommandLine
                     if (Value() is not { Length: > 0 } replay) { error = "--replay needs a file"; return null; }
                     options = options with { ReplayPath = replay };
                     break;
+                case "--benchmark":
+                    options = options with { Benchmark = true, BenchmarkPath = Value() };
+                    break;
                 case "--promo-server":
                     if (Value() is not { Length: > 0 } server) { error = "--promo-server needs an address"; return null; }
                     options = options with { PromoServer = server };
@@ -102,6 +109,11 @@ public static class CommandLine
                     error = $"unknown option '{ShownText.OneLine(arg)}'";
                     return null;
             }
+        }
+        if (options.Benchmark && (options.ReplayPath is not null || options.RecordPath is not null || options.ScriptPath is not null || options.Autopilot))
+        {
+            error = "--benchmark replays its recorded drive alone: it cannot also replay, record, run a script or the autopilot";
+            return null;
         }
         if (options.ReplayPath is not null && (options.RecordPath is not null || options.ScriptPath is not null))
         {

@@ -20,7 +20,8 @@ public static class GameLauncher
         }
 
         InputRecording? replay = null;
-        if (options.ReplayPath is { } replayPath && (replay = RecordedRuns.Load(replayPath, out var unplayable)) is null) return Refuse(unplayable!);
+        string? replayPath = options.Benchmark ? options.BenchmarkPath ?? BenchmarkDrive.DefaultPath : options.ReplayPath;
+        if (replayPath is not null && (replay = RecordedRuns.Load(replayPath, out var unplayable)) is null) return Refuse(unplayable!);
 
         var scenes = GameScenes.Registry();
         var firstScene = replay?.FirstScene ?? options.Scene ?? GameScenes.FirstScene;
@@ -30,7 +31,7 @@ public static class GameLauncher
         if (options.ScriptPath is { } path && ReadScript(path, scenes, out script) is { } scriptError) return Refuse(scriptError);
 
         // A replay plays on a copy of the recorded store in a folder of its own: the player's progress is never touched.
-        if (replay is not null) return RunGame(options, RecordedRuns.ReplayFolder(replay), scenes, firstScene, script, replay);
+        if (replay is not null) return RunGame(options, RecordedRuns.ReplayFolder(replay), scenes, firstScene, script, (replay, replayPath!));
         if (DataFolder(options) is not { } dataDirectory) return ExitBadUsage;
         DataFolderLock? folderLock;
         string? holder;
@@ -38,7 +39,7 @@ public static class GameLauncher
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return Refuse($"data folder '{dataDirectory}' cannot be used: {e.Message}", help: false); }
         if (folderLock is null)
             return Refuse($"the game is already running with the data folder '{dataDirectory}'{(holder is null ? "" : $" (process {holder})")}", help: false);
-        using (folderLock) return RunGame(options, dataDirectory, scenes, firstScene, script, replay: null);
+        using (folderLock) return RunGame(options, dataDirectory, scenes, firstScene, script, replayed: null);
     }
 
     /// <summary>Parses the whole script before anything runs; the reason it cannot run, or null.</summary>
@@ -56,8 +57,9 @@ public static class GameLauncher
     }
 
     private static int RunGame(LaunchOptions options, string dataDirectory, SceneRegistry scenes, string firstScene,
-        IReadOnlyList<ScriptCommand>? script, InputRecording? replay)
+        IReadOnlyList<ScriptCommand>? script, (InputRecording Recording, string Path)? replayed)
     {
+        var replay = replayed?.Recording;
         bool recorded = replay is not null || options.RecordPath is not null;
 
         // A recorded run cannot wait on a server's timing, so it shows no downloaded promotion.
@@ -76,6 +78,7 @@ public static class GameLauncher
 
         ScriptRunner? runner = null;
         InputReplayer? replayer = null;
+        ReplayBenchmark? benchmark = null;
         void Start(Engine engine)
         {
             engine.Log.Info($"SirenRush starting on {engine.Options.Platform}, {(options.Headless ? "headless" : "in a window")}, data in {engine.DataDirectory}");
@@ -85,8 +88,9 @@ public static class GameLauncher
             {
                 if (replay.Build != RecordedRuns.Build) engine.Log.Warning("The replay was recorded by another build of the game; it may not play alike");
                 (engine.Screen.Width, engine.Screen.Height) = (replay.ScreenWidth, replay.ScreenHeight);
-                replayer = new InputReplayer(engine, replay);
+                replayer = new InputReplayer(engine, replay) { QuitsAtEnd = !options.Benchmark };
                 replayer.Attach();
+                if (options.Benchmark) benchmark = StartBenchmark(engine, replayer);
             }
             if (script is not null)
             {
@@ -105,7 +109,33 @@ public static class GameLauncher
             : DesktopHost.Run(engineOptions, Start, ChosenQuality, fixedFrameSeconds: fixedFrames ? HeadlessHost.FrameSeconds : null);
         if (replayer is null) return ScriptOutcome(runner, exitCode);
         RecordedRuns.RemoveReplayFolder(dataDirectory);
-        return RecordedRuns.Outcome(replayer, exitCode, options.ReplayPath!);
+        return benchmark is null
+            ? RecordedRuns.Outcome(replayer, exitCode, replayed!.Value.Path)
+            : BenchmarkOutcome(benchmark, exitCode, replayed!.Value.Path);
+    }
+
+    /// <summary>Times the replay uncapped from its warm-up to its end and then quits, whether or not the run parted from it.</summary>
+    private static ReplayBenchmark StartBenchmark(Engine engine, InputReplayer replayer)
+    {
+        ReplayBenchmark.PrepareStore(engine, frameCap: 0);
+        var recording = replayer.Recording;
+        var benchmark = new ReplayBenchmark(engine, replayer, BenchmarkDrive.MeasuredFrom(recording), recording.Frames.Count);
+        benchmark.Done += () => engine.RequestQuit();
+        benchmark.Attach();
+        return benchmark;
+    }
+
+    private static int BenchmarkOutcome(ReplayBenchmark benchmark, int exitCode, string path)
+    {
+        if (benchmark.Figures is not { } figures)
+        {
+            if (exitCode != 0) return exitCode;
+            Console.Error.WriteLine($"{path}: the game ended before the benchmark did");
+            return 1;
+        }
+        Console.WriteLine($"benchmark: {path}");
+        foreach (var line in figures.Lines()) Console.WriteLine(line);
+        return exitCode;
     }
 
     /// <summary>The quality the player picked in the settings, or null while they never picked one.</summary>

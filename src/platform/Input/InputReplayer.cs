@@ -4,7 +4,8 @@ namespace SirenRush.Platform;
 /// Plays an <see cref="InputRecording"/> back: every frame the recorded input takes the place of the devices and
 /// the script, each recorded fingerprint is compared with the simulation's at the same frame, and after the last
 /// frame the game quits, with exit code 0 when every fingerprint matched and 1 from the first that did not.
-/// The engine must start from the recording's preference store and first scene, at its frame length.
+/// A run that parts is still given every recorded frame to the end. The engine must start from the recording's
+/// preference store and first scene, at its frame length.
 /// </summary>
 public sealed class InputReplayer
 {
@@ -20,6 +21,18 @@ public sealed class InputReplayer
         _engine = engine;
         _recording = recording;
     }
+
+    /// <summary>The recording played back.</summary>
+    public InputRecording Recording => _recording;
+
+    /// <summary>Whether the game quits after the last recorded frame; a benchmark that reports first quits itself.</summary>
+    public bool QuitsAtEnd { get; init; } = true;
+
+    /// <summary>Recorded frames given to the game so far.</summary>
+    public long FramesPlayed => _frame;
+
+    /// <summary>The frame of the last fingerprint that matched before the run parted, or null while none was compared.</summary>
+    public long? LastMatch { get; private set; }
 
     /// <summary>Every recorded frame has been given to the game and the last fingerprint compared.</summary>
     public bool Finished { get; private set; }
@@ -51,7 +64,7 @@ public sealed class InputReplayer
             var recorded = _recording.Checks[_nextCheck];
             if (recorded.Frame != _frame || FirstDifference is not null) continue;
             var now = InputRecording.CheckOf(_engine, _frame);
-            if (now == recorded) continue;
+            if (now == recorded) { LastMatch = _frame; continue; }
             FirstDifference = now;
             _engine.Log.Error($"The replay parts from the recording at frame {_frame}: recorded {Describe(recorded)}, replayed {Describe(now)}");
         }
@@ -62,12 +75,8 @@ public sealed class InputReplayer
         Finished = true;
         _engine.Input.Replay(InputFrame.Empty);
         var last = InputRecording.CheckOf(_engine, _frame);
-        if (FirstDifference is null)
-        {
-            _engine.Log.Info($"Replay matches the recording: {_frame} frames, {Describe(last)}");
-            _engine.RequestQuit();
-        }
-        else _engine.RequestQuit(ExitDiffers);
+        if (FirstDifference is null) _engine.Log.Info($"Replay matches the recording: {_frame} frames, {Describe(last)}");
+        if (QuitsAtEnd) _engine.RequestQuit(FirstDifference is null ? 0 : ExitDiffers);
     }
 
     private void Inject(PointerCall call)

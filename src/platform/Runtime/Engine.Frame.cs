@@ -43,6 +43,7 @@ public sealed partial class Engine
     {
         while (Clock.TryTakeFixedStep())
         {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
             Clock.InFixedStep = true;
             try
             {
@@ -51,6 +52,7 @@ public sealed partial class Engine
                 Lifecycle.RunFixedUpdate();
             }
             finally { Clock.InFixedStep = false; }
+            FramePhases.AddFixedStep(start);
         }
         for (int i = 0; i < FixedStepSystems.Count; i++) FixedStepSystems[i].AfterFixedSteps(Clock.FixedStepFraction);
     }

@@ -7,7 +7,8 @@ public enum FramePhase { EngineStep, MapView, SceneSubmission, Hud, RasterAndSwa
 
 /// <summary>
 /// Where a window frame's time goes, for benchmarks: while <see cref="Recording"/> the host adds each phase's
-/// time and each whole frame. Off, it keeps nothing, so a long session costs no memory.
+/// time and each whole frame, and the engine each fixed step's (headless too). Off, it keeps nothing, so a long
+/// session costs no memory.
 /// </summary>
 public sealed class FramePhaseTimes
 {
@@ -22,12 +23,23 @@ public sealed class FramePhaseTimes
     /// <summary>Each recorded frame's whole time, seconds (with the wait for the frame-rate cap, if any).</summary>
     public IReadOnlyList<double> FrameSeconds => _frames;
 
+    /// <summary>Fixed steps taken while recording (physics systems and FixedUpdate), and the seconds they took.</summary>
+    public long FixedSteps { get; private set; }
+    public double FixedStepSeconds { get; private set; }
+
     /// <summary>Recorded seconds spent in a phase.</summary>
     public double SecondsIn(FramePhase phase) => _seconds[(int)phase];
 
     public void Add(FramePhase phase, long startTimestamp)
     {
         if (Recording) _seconds[(int)phase] += Stopwatch.GetElapsedTime(startTimestamp).TotalSeconds;
+    }
+
+    public void AddFixedStep(long startTimestamp)
+    {
+        if (!Recording) return;
+        FixedSteps++;
+        FixedStepSeconds += Stopwatch.GetElapsedTime(startTimestamp).TotalSeconds;
     }
 
     public void EndFrame(double frameSeconds)
