@@ -12,7 +12,6 @@ namespace SirenRush.Platform;
 /// </summary>
 public abstract partial class AutoDriver : Component, IVehicleDriver
 {
-    private const float Braking = 5f;             // m/s², planned braking before bends and stops
     private const float FlippedSeconds = 2f;
 
     private readonly StuckMonitor _stuck = new();
@@ -25,6 +24,8 @@ public abstract partial class AutoDriver : Component, IVehicleDriver
 
     /// <summary>The car driven (on the same object).</summary>
     public VehicleController? Car { get; private set; }
+
+    public string DebugText = "";
 
     /// <summary>Times the car has backed off to free itself.</summary>
     public int Reversals { get; private set; }
@@ -40,6 +41,16 @@ public abstract partial class AutoDriver : Component, IVehicleDriver
 
     /// <summary>Tyre grip the driver trusts in bends, m/s² of sideways acceleration.</summary>
     public float BendGrip { get; set; } = 7f;
+
+    /// <summary>Deceleration the driver plans with before bends and stops, m/s².</summary>
+    public float PlannedBraking { get; set; } = 5f;
+
+    /// <summary>
+    /// When above 0, the driver trusts this share of what its own car can do instead of <see cref="BendGrip"/> and
+    /// <see cref="PlannedBraking"/>: the tyres' grip in bends, and the brakes as far as the tyres hold them. A
+    /// quicker, grippier or upgraded car then brakes later and takes bends faster by itself.
+    /// </summary>
+    public float CarLimitShare { get; set; }
 
     protected override void OnEnable()
     {
@@ -82,6 +93,12 @@ public abstract partial class AutoDriver : Component, IVehicleDriver
     /// <summary>Sideways acceleration the driver dares in bends now, m/s².</summary>
     private protected virtual float TrustedGrip => BendGrip;
 
+    /// <summary>Metres to the right of the route the car aims for now (to pass a slower car), 0 on the line.</summary>
+    private protected virtual float SideOffset(Rigidbody body, float speed) => 0f;
+
+    /// <summary>Fastest speed, m/s, that keeps the car from running into a slower one ahead it cannot pass (infinity: none).</summary>
+    private protected virtual float FollowingLimit(Rigidbody body) => float.PositiveInfinity;
+
     /// <summary>Metres within which a route point counts as reached.</summary>
     private protected virtual float PassRadius => 4f;
 
@@ -102,11 +119,18 @@ public abstract partial class AutoDriver : Component, IVehicleDriver
         var position = body.Position;
         float speed = car.ForwardSpeed;
         float lookAhead = LookAhead(Math.Abs(speed));
-        float pursuit = PursuitSteer(car, body, Path.LookAhead(position, lookAhead));
-        routeSpeed = PlanSpeed(position, speed, lookAhead);
+        float offset = SideOffset(body, speed);
+        var aim = Path.LookAhead(position, lookAhead);
+        if (offset != 0f) aim += Path.RightAt(position, lookAhead) * offset;
+        float pursuit = PursuitSteer(car, body, aim);
+        routeSpeed = PlanSpeed(car, position, speed, lookAhead);
         _walls.Sense(body, _halfLength, speed);
-        TargetSpeed = Math.Min(routeSpeed, _walls.SpeedLimit);
+        TargetSpeed = Math.Min(Math.Min(routeSpeed, _walls.SpeedLimit), FollowingLimit(body));
+        DebugText = $"route {routeSpeed * 3.6f:0} wall {_walls.SpeedLimit * 3.6f:0} nudge {_walls.SteerNudge:0.00} pursuit {pursuit:0.00} err {_headingError:0.00}";
         var (throttle, brake) = Pedals(speed, TargetSpeed);
+        // Driving to the limits, a car sliding sideways (off a hump, out of a bend) is caught on light brakes: a
+        // full stamp on them would spin it.
+        if (CarLimitShare > 0f && IsSkidding(body)) brake = Math.Min(brake, SkidBrake);
         return new DriveCommand(throttle, brake, Math.Clamp(pursuit + _walls.SteerNudge, -1f, 1f));
     }
 

@@ -9,7 +9,7 @@ namespace SirenRush.Platform;
 /// last. The scene sets <see cref="Course"/> (and <see cref="Loop"/>, pace, skill); the game watches
 /// <see cref="NextWaypoint"/>, <see cref="Lap"/> and <see cref="PassedLastWaypoint"/>.
 /// </summary>
-public sealed class RaceDriver : AutoDriver
+public sealed partial class RaceDriver : AutoDriver
 {
     private readonly List<Vector3> _course = new();
     private int _passed;    // waypoints passed since the start, counting every lap
@@ -39,6 +39,12 @@ public sealed class RaceDriver : AutoDriver
     /// <summary>How well it drives: scales its pace and the grip it trusts in bends (0.5 timid .. 1.2 daring).</summary>
     public float Skill { get; set; } = 1f;
 
+    /// <summary>
+    /// Metres of course it keeps planned ahead besides its next four waypoints, so a fast car sees a bend far enough
+    /// off to brake for it in time (0: just the four).
+    /// </summary>
+    public float PlanAheadMetres { get; set; }
+
     /// <summary>Index in <see cref="Course"/> of the waypoint it is heading for.</summary>
     public int NextWaypoint => _course.Count == 0 ? 0 : _passed % _course.Count;
 
@@ -65,7 +71,7 @@ public sealed class RaceDriver : AutoDriver
         Path.Clear();
         Path.Add(position, -1);
         _planned = _passed;
-        PlanAhead();
+        PlanAhead(position);
     }
 
     private protected override void AdvanceRoute(Vector3 position)
@@ -73,12 +79,13 @@ public sealed class RaceDriver : AutoDriver
         while (Path.TryPass(position, PassRadius, out int passed))
             if (passed >= 0) Passed(passed);
         Path.DropPassed();
-        PlanAhead();
+        PlanAhead(position);
     }
 
-    private void PlanAhead()
+    private void PlanAhead(Vector3 position)
     {
-        while (_course.Count > 0 && Path.PointsAhead < 4 && (Loop || _planned < _course.Count))
+        while (_course.Count > 0 && (Path.PointsAhead < 4 || PlanAheadMetres > 0f && Path.LengthAhead(position) < PlanAheadMetres)
+               && (Loop || _planned < _course.Count))
         {
             Path.Add(_course[_planned % _course.Count], _planned);
             _planned++;

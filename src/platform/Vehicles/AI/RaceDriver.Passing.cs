@@ -1,0 +1,80 @@
+using System.Numerics;
+
+namespace SirenRush.Platform;
+
+/// <summary>
+/// Getting by slower cars: on a straight, a car ahead in the way is passed a lane to the side away from it; where
+/// the road bends, or while it cannot get by, the driver hangs back at the other car's speed rather than shunt it.
+/// </summary>
+public sealed partial class RaceDriver
+{
+    private const float PassOffset = 3.5f;      // m to the side of the line: one lane over
+    private const float CarWidth = 2.6f;        // m side to side two cars need to get by each other
+    private const float SeeAhead = 45f;         // m
+    private const float OffsetRate = 2.5f;      // m/s the car moves across while passing
+    private const float FollowGap = 6f;         // m from centre to centre kept to a car it cannot pass
+    private const float Overlap = 1.8f;         // m side to side within which a car ahead would be hit
+
+    private float _offset, _wantedOffset;
+
+    /// <summary>Cars to pass rather than run into (the other racers); none by default.</summary>
+    public IReadOnlyList<Rigidbody>? OtherCars { get; set; }
+
+    private protected override float SideOffset(Rigidbody body, float speed)
+    {
+        if (OtherCars is null) return 0f;
+        _wantedOffset = Path.StraightFor(body.Position, SeeAhead) ? PassingSide(body, speed) : 0f;
+        float step = OffsetRate * Time.FixedDeltaTime;
+        _offset += Math.Clamp(_wantedOffset - _offset, -step, step);
+        return _offset;
+    }
+
+    /// <summary>The offset that clears the nearest car in the way ahead, or that keeps clear of one alongside; 0 when none.</summary>
+    private float PassingSide(Rigidbody body, float speed)
+    {
+        float nearest = float.PositiveInfinity, wanted = 0f;
+        foreach (var other in OtherCars!)
+        {
+            if (!Near(body, other, out float along, out float side, out float closing)) continue;
+            bool inTheWay = along > 0f && MathF.Abs(side - _offset) < CarWidth && closing > 0.5f;
+            bool alongside = along is > -6f and <= 8f && MathF.Abs(side - _offset) < CarWidth + 0.5f;
+            if (!(inTheWay || alongside) || MathF.Abs(along) >= nearest) continue;
+            nearest = MathF.Abs(along);
+            // Go by on the side of the line away from it; stay on the side already taken while alongside.
+            float towards = alongside && _offset != 0f ? MathF.Sign(_offset) : side > 0f ? -1f : 1f;
+            wanted = towards * PassOffset;
+        }
+        return nearest < float.PositiveInfinity ? wanted : 0f;
+    }
+
+    private protected override float FollowingLimit(Rigidbody body)
+    {
+        if (OtherCars is null) return float.PositiveInfinity;
+        float limit = float.PositiveInfinity;
+        float braking = BrakingInUse;
+        foreach (var other in OtherCars)
+        {
+            if (!Near(body, other, out float along, out float side, out _)) continue;
+            if (along <= 0f || MathF.Abs(side - _offset) >= Overlap) continue;
+            float theirs = Vector3.Dot(other.Velocity, Path.SegmentDirection());
+            limit = Math.Min(limit, Math.Max(0f, theirs) + MathF.Sqrt(2f * braking * Math.Max(0f, along - FollowGap)));
+        }
+        return limit;
+    }
+
+    /// <summary>Where another car is against the route: metres ahead, metres to the right, and how fast this car closes on it.</summary>
+    private bool Near(Rigidbody body, Rigidbody other, out float along, out float side, out float closing)
+    {
+        along = side = closing = 0f;
+        if (ReferenceEquals(other, body)) return false;
+        var direction = Path.SegmentDirection();
+        if (direction == Vector3.Zero) return false;
+        var right = new Vector3(-direction.Z, 0f, direction.X);
+        var offset = other.Position - body.Position;
+        along = Vector3.Dot(offset, direction);
+        if (along is < -8f or > SeeAhead) return false;
+        side = Vector3.Dot(offset, right);
+        closing = Vector3.Dot(body.Velocity - other.Velocity, direction);
+        return true;
+    }
+}
