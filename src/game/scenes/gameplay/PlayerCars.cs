@@ -95,6 +95,7 @@ public static class PlayerCars
             r.PaceKmh = AutopilotRacePaceKmh;
             r.CarLimitShare = AutopilotCarLimitShare;
             r.PlanAheadMetres = AutopilotPlanAheadMetres;
+            r.Crests = city.Ramps.Where(ramp => ramp.OnRoad).Select(ramp => ramp.Lip).ToList();
         });
         raceLine.Enabled = false;
         var autopilot = car.Root.AddComponent<MissionAutopilot>(a =>

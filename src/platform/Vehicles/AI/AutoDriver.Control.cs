@@ -41,6 +41,7 @@ public abstract partial class AutoDriver
         // The arc through the aim point: curvature 2 sin(error) / look-ahead.
         float curvature = 2f * MathF.Abs(MathF.Sin(_headingError)) / lookAhead;
         if (curvature > 1e-3f) target = Math.Min(target, MathF.Sqrt(grip / curvature));
+        target = Math.Min(target, SpeedCapAhead(position, braking));
         float stop = StopAhead(position);
         if (stop < float.PositiveInfinity) target = Math.Min(target, MathF.Sqrt(2f * braking * Math.Max(0f, stop - 1f)));
         return target;

@@ -87,6 +87,9 @@ public abstract partial class AutoDriver : Component, IVehicleDriver
     /// <summary>Metres to where the car must have stopped (end of its route), infinity for none.</summary>
     private protected virtual float StopAhead(Vector3 position) => float.PositiveInfinity;
 
+    /// <summary>Fastest speed now, m/s, from which the car brakes at <paramref name="braking"/> m/s² to what the road ahead allows besides its bends (infinity: no cap).</summary>
+    private protected virtual float SpeedCapAhead(Vector3 position, float braking) => float.PositiveInfinity;
+
     /// <summary>How far ahead the car aims, metres, at a speed.</summary>
     private protected virtual float LookAhead(float speed) => Math.Clamp(4f + 0.4f * speed, 5f, 20f);
 

@@ -45,6 +45,12 @@ public sealed partial class RaceDriver : AutoDriver
     /// </summary>
     public float PlanAheadMetres { get; set; }
 
+    /// <summary>Crests on the course (the tops of humps) to go over at no more than <see cref="CrestKmh"/>, so the car lands straight; none by default.</summary>
+    public IReadOnlyList<Vector3>? Crests { get; set; }
+
+    /// <summary>Speed over a crest, km/h.</summary>
+    public float CrestKmh { get; set; } = 90f;
+
     /// <summary>Index in <see cref="Course"/> of the waypoint it is heading for.</summary>
     public int NextWaypoint => _course.Count == 0 ? 0 : _passed % _course.Count;
 
@@ -65,6 +71,25 @@ public sealed partial class RaceDriver : AutoDriver
     private protected override float LookAhead(float speed) => Math.Clamp(7f + 0.45f * speed, 8f, 30f);
     private protected override float PassRadius => 7f;
     private protected override bool ShouldStop => Finished || _course.Count == 0;
+
+    private protected override float SpeedCapAhead(Vector3 position, float braking)
+    {
+        const float reach = 200f, beside = 12f, landing = 12f;
+        if (Crests is null) return float.PositiveInfinity;
+        var direction = Path.SegmentDirection();
+        var right = new Vector3(-direction.Z, 0f, direction.X);
+        float cap = float.PositiveInfinity, crest = CrestKmh / 3.6f;
+        foreach (var point in Crests)
+        {
+            var offset = point - position;
+            offset.Y = 0f;
+            float along = Vector3.Dot(offset, direction);
+            // Held until the car is down again past the crest, so it does not brake as it lands.
+            if (along is < -landing or > reach || MathF.Abs(Vector3.Dot(offset, right)) > beside) continue;
+            cap = Math.Min(cap, MathF.Sqrt(crest * crest + 2f * braking * Math.Max(0f, along - 5f)));
+        }
+        return cap;
+    }
 
     private protected override void PlanRoute(Vector3 position, Vector3 heading)
     {
