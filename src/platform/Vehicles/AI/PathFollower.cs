@@ -173,14 +173,22 @@ internal sealed class PathFollower
         float angle = 0f, arc = 0f;
         for (int i = first; i < _points.Count - 1 && arc <= stretch; i++)
         {
-            float step = i > first ? FlatDistance(_points[i - 1], _points[i]) : 0f;
-            if (bendOnly && arc + step > stretch) break;
-            angle += TurnAngle(i);
-            arc += step;
+            float turn = TurnAngle(i);
+            // Measured on its own, a bend ends at its last turning point: the road on from there is no part of it.
+            if (bendOnly && i > first && turn < StraightTurn) break;
+            angle += turn;
+            if (i > first) arc += FlatDistance(_points[i - 1], _points[i]);
         }
         if (angle < 0.05f) return float.PositiveInfinity;
-        return Math.Max(arc, minArc) / Math.Min(angle, MathF.PI);
+        float radius = Math.Max(arc, minArc) / Math.Min(angle, MathF.PI);
+        // A bend tighter than a right angle is driven on nearly full lock, where the car runs wide of the line:
+        // it counts as tighter still.
+        if (bendOnly && angle > MathF.PI / 2f) radius *= MathF.Pow(MathF.PI / 2f / angle, 2f);
+        return radius;
     }
+
+    /// <summary>A turn this small at a point, radians, runs straight on.</summary>
+    private const float StraightTurn = 0.03f;
 
     /// <summary>Angle the route turns at point <paramref name="i"/>, radians.</summary>
     private float TurnAngle(int i)
