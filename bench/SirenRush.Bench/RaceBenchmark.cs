@@ -78,7 +78,7 @@ public static class RaceBenchmark
         float limit = controller.LevelTime;
 
         bool trace = Environment.GetEnvironmentVariable("RACE_TRACE") is not null;
-        if (trace) Console.WriteLine("      line " + string.Join(" ", race.Course!.Line.Select(p => $"{p.X:0},{p.Z:0}")) + "\n      waypoints " + string.Join(" ", race.Course.Waypoints.Select(p => $"{p.X:0},{p.Z:0}")));
+        if (trace) Console.WriteLine("      line " + string.Join(" ", race.Course!.Line.Select(p => $"{p.X:0},{p.Z:0}")) + "\n      lanes " + string.Join(" ", race.Course.Edges.Select(e => e.LanesEachWay)) + "\n      waypoints " + string.Join(" ", race.Course.Waypoints.Select(p => $"{p.X:0},{p.Z:0}")));
         int place = 0;
         float playerTime = float.NaN, playerSlow = 0f, playerTop = 0f;
         for (int frame = 0; frame < (limit + 90f) / Frame; frame++)

@@ -14,16 +14,22 @@ public sealed partial class RaceDriver
     private const float OffsetRate = 2.5f;      // m/s the car moves across while passing
     private const float FollowGap = 6f;         // m from centre to centre kept to a car it cannot pass
     private const float Overlap = 1.8f;         // m side to side within which a car ahead would be hit
+    private const float KerbClearance = 2f;     // m from a passing car's centre to the kerb
 
     private float _offset, _wantedOffset;
 
     /// <summary>Cars to pass rather than run into (the other racers); none by default.</summary>
     public IReadOnlyList<Rigidbody>? OtherCars { get; set; }
 
+    /// <summary>Half the width of the road where the car is, metres: it passes only where a lane over still leaves room.</summary>
+    public Func<float>? RoadHalfWidth { get; set; }
+
+    private bool RoomToPass => RoadHalfWidth is null || RoadHalfWidth() - PassOffset >= KerbClearance;
+
     private protected override float SideOffset(Rigidbody body, float speed)
     {
         if (OtherCars is null) return 0f;
-        _wantedOffset = Path.StraightFor(body.Position, SeeAhead) ? PassingSide(body, speed) : 0f;
+        _wantedOffset = RoomToPass && Path.StraightFor(body.Position, SeeAhead) ? PassingSide(body, speed) : 0f;
         float step = OffsetRate * Time.FixedDeltaTime;
         _offset += Math.Clamp(_wantedOffset - _offset, -step, step);
         return _offset;
