@@ -87,7 +87,7 @@ public static class RaceBenchmark
             if (place == 0 && vehicleManagerScript.selectedCar?.GetComponent<Rigidbody>() is { } body)
             {
                 if (trace && frame % 15 == 0 && body.GameObject.GetComponent<MissionAutopilot>()?.RaceLine is { } l)
-                    Console.WriteLine($"      t {frame * Frame:0.00} along {race.PlayerDistance:0} speed {body.Velocity.Length() * 3.6f:0} target {l.TargetSpeed * 3.6f:0} rev {l.IsReversing} resp {l.Respawns} pos {body.Position.X:0},{body.Position.Z:0} y {body.Position.Y:0.0} fwd {System.Numerics.Vector3.Transform(-System.Numerics.Vector3.UnitZ, body.Rotation).X:0.00},{System.Numerics.Vector3.Transform(-System.Numerics.Vector3.UnitZ, body.Rotation).Z:0.00} vel {body.Velocity.X:0},{body.Velocity.Z:0} cmd {l.Car?.LastCommand} top {l.Car?.TopSpeedKmh:0} place {race.Placing} {l.DebugText}");
+                    Console.WriteLine($"      t {frame * Frame:0.00} along {race.PlayerDistance:0} speed {body.Velocity.Length() * 3.6f:0} target {l.TargetSpeed * 3.6f:0} rev {l.IsReversing} resp {l.Respawns} pos {body.Position.X:0},{body.Position.Z:0} y {body.Position.Y:0.0} fwd {System.Numerics.Vector3.Transform(-System.Numerics.Vector3.UnitZ, body.Rotation).X:0.00},{System.Numerics.Vector3.Transform(-System.Numerics.Vector3.UnitZ, body.Rotation).Z:0.00} vel {body.Velocity.X:0},{body.Velocity.Z:0} cmd {l.Car?.LastCommand} top {l.Car?.TopSpeedKmh:0} place {race.Placing}");
                 float speed = body.Velocity.Length();
                 if (speed < 1f) playerSlow += (float)Frame;
                 playerTop = Math.Max(playerTop, speed);

@@ -24,8 +24,8 @@ public sealed partial class MissionAutopilot
         _racing = true;
         UseRoads(false);
         if (Boost is not null) Boost.IsNosRun = false;
-        RaceLine.Course = course.WaypointsFrom(race.PlayerDistance, wideTurns: Environment.GetEnvironmentVariable("NO_WIDE") is null);
-        RaceLine.OtherCars = Environment.GetEnvironmentVariable("NO_PASS") is not null ? null : race.Rivals.Select(r => r.Driver?.Car?.Body).OfType<Rigidbody>().ToList();
+        RaceLine.Course = course.WaypointsFrom(race.PlayerDistance, wideTurns: true);
+        RaceLine.OtherCars = race.Rivals.Select(r => r.Driver?.Car?.Body).OfType<Rigidbody>().ToList();
         RaceLine.RoadHalfWidth = () => course.HalfWidthAt(race.PlayerDistance);
         RaceLine.Enabled = true;   // enabled, it takes the wheel
         Log.Info($"Autopilot races the course from {race.PlayerDistance:0} m of {course.FinishDistance:0} m");

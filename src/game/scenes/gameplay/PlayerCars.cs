@@ -20,7 +20,7 @@ public static class PlayerCars
     /// How the autopilot drives a race course: as fast as the car goes on the straights, trusting this share of its
     /// own car's grip and brakes in bends and before them, and planning this many metres of course ahead.
     /// </summary>
-    public const float AutopilotRacePaceKmh = 250f, AutopilotCarLimitShare = 0.75f, AutopilotPlanAheadMetres = 250f;
+    public const float AutopilotRacePaceKmh = 250f, AutopilotCarLimitShare = 0.85f, AutopilotPlanAheadMetres = 250f;
 
     /// <summary>Shows every car's tank on the level's fuel gauge, once the HUD that holds it exists.</summary>
     public static void ShowFuelOn(IEnumerable<DrivenCar> cars, Image? gauge)

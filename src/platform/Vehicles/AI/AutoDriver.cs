@@ -25,8 +25,6 @@ public abstract partial class AutoDriver : Component, IVehicleDriver
     /// <summary>The car driven (on the same object).</summary>
     public VehicleController? Car { get; private set; }
 
-    public string DebugText = "";
-
     /// <summary>Times the car has backed off to free itself.</summary>
     public int Reversals { get; private set; }
 
@@ -129,12 +127,24 @@ public abstract partial class AutoDriver : Component, IVehicleDriver
         routeSpeed = PlanSpeed(car, position, speed, lookAhead);
         _walls.Sense(body, _halfLength, speed);
         TargetSpeed = Math.Min(Math.Min(routeSpeed, _walls.SpeedLimit), FollowingLimit(body));
-        DebugText = $"route {routeSpeed * 3.6f:0} wall {_walls.SpeedLimit * 3.6f:0} nudge {_walls.SteerNudge:0.00} pursuit {pursuit:0.00} err {_headingError:0.00}";
         var (throttle, brake) = Pedals(speed, TargetSpeed);
         // Driving to the limits, a car sliding sideways (off a hump, out of a bend) is caught on light brakes: a
         // full stamp on them would spin it.
         if (CarLimitShare > 0f && IsSkidding(body)) brake = Math.Min(brake, SkidBrake);
-        return new DriveCommand(throttle, brake, Math.Clamp(pursuit + _walls.SteerNudge, -1f, 1f));
+        return new DriveCommand(throttle, brake, Math.Clamp(pursuit + WallNudge(speed), -1f, 1f));
+    }
+
+    /// <summary>
+    /// The steering off walls: in full, or, driving to the limits, less the faster the car goes, since at speed a
+    /// feeler mostly catches what stands beside the road (a side road's barrier) and a sharp twitch would spin the car.
+    /// </summary>
+    private float WallNudge(float speed)
+    {
+        const float fullNudgeBelow = 15f;   // m/s
+        float nudge = _walls.SteerNudge;
+        if (CarLimitShare <= 0f || Math.Abs(speed) <= fullNudgeBelow) return nudge;
+        float share = fullNudgeBelow / Math.Abs(speed);
+        return nudge * share * share;
     }
 
     /// <summary>
