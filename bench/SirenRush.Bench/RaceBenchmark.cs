@@ -42,18 +42,40 @@ public static class RaceBenchmark
         }
         var rows = CourseTable.Rows.Where(r => chosen.Count == 0 || chosen.Contains(r.Level)).ToList();
         var dir = Directory.CreateTempSubdirectory("sirenrush-bench-").FullName;
-        int faults = 0;
+        int faults = 0, firsts = 0, races = 0;
         Console.WriteLine($"cars {string.Join(", ", cars)}, {(upgraded ? "fully upgraded" : "stock")}");
         Console.WriteLine("level | variant | course m | autopilot place | autopilot s | time limit s | slowest rival s | longest rival stop s | widest rival m");
         using (var engine = new Engine(new EngineOptions { DataDirectory = dir, Scenes = GameScenes.Registry(), NetworkOverride = false, UrlLauncher = new RecordingUrlLauncher() }))
         {
             foreach (var row in rows)
                 foreach (int car in cars)
-                    if (!Race(engine, row.Level, car, upgraded)) faults++;
+                {
+                    var (good, place) = Race(engine, row.Level, car, upgraded);
+                    if (!good) faults++;
+                    if (place == 1) firsts++;
+                    races++;
+                }
         }
         Directory.Delete(dir, recursive: true);
+        Console.WriteLine($"autopilot first in {firsts} of {races}");
         Console.WriteLine(faults == 0 ? "every race: autopilot in the first three, every rival home with no long stop" : $"{faults} races fell short");
         return faults == 0 ? 0 : 1;
+    }
+
+    private static void TraceCourse(RaceCourse course)
+    {
+        Console.WriteLine("      line " + string.Join(" ", course.Line.Select(p => $"{p.X:0},{p.Z:0}")));
+        Console.WriteLine("      lanes " + string.Join(" ", course.Edges.Select(e => e.LanesEachWay)));
+        Console.WriteLine("      waypoints " + string.Join(" ", course.Waypoints.Select(p => $"{p.X:0},{p.Z:0}")));
+    }
+
+    private static void TraceDrive(double seconds, RaceSession race, Rigidbody body)
+    {
+        if (body.GameObject.GetComponent<MissionAutopilot>()?.RaceLine is not { } line) return;
+        var nose = System.Numerics.Vector3.Transform(-System.Numerics.Vector3.UnitZ, body.Rotation);
+        Console.WriteLine($"      t {seconds:0.00} along {race.PlayerDistance:0} speed {body.Velocity.Length() * 3.6f:0} target {line.TargetSpeed * 3.6f:0} " +
+            $"rev {line.IsReversing} resp {line.Respawns} pos {body.Position.X:0},{body.Position.Z:0} y {body.Position.Y:0.0} " +
+            $"nose {nose.X:0.00},{nose.Z:0.00} vel {body.Velocity.X:0},{body.Velocity.Z:0} cmd {line.Car?.LastCommand} place {race.Placing}");
     }
 
     private static int[]? ParseCars(string text)
@@ -65,7 +87,7 @@ public static class RaceBenchmark
         return cars;
     }
 
-    private static bool Race(Engine engine, int level, int car, bool upgraded)
+    private static (bool Good, int Place) Race(Engine engine, int level, int car, bool upgraded)
     {
         long started = Stopwatch.GetTimestamp();
         MissionAutopilotTrial.FitGarage(engine, level, car, PrefDefaults.NoTurret, upgraded);
@@ -77,8 +99,9 @@ public static class RaceBenchmark
         AutopilotSwitch.instance!.AutopilotButtonClicked();
         float limit = controller.LevelTime;
 
+        // RACE_TRACE=1 prints the course and, four times a second, how the autopilot drives it.
         bool trace = Environment.GetEnvironmentVariable("RACE_TRACE") is not null;
-        if (trace) Console.WriteLine("      line " + string.Join(" ", race.Course!.Line.Select(p => $"{p.X:0},{p.Z:0}")) + "\n      lanes " + string.Join(" ", race.Course.Edges.Select(e => e.LanesEachWay)) + "\n      waypoints " + string.Join(" ", race.Course.Waypoints.Select(p => $"{p.X:0},{p.Z:0}")));
+        if (trace) TraceCourse(race.Course!);
         int place = 0;
         float playerTime = float.NaN, playerSlow = 0f, playerTop = 0f;
         for (int frame = 0; frame < (limit + 90f) / Frame; frame++)
@@ -86,8 +109,7 @@ public static class RaceBenchmark
             engine.RunFrame(Frame);
             if (place == 0 && vehicleManagerScript.selectedCar?.GetComponent<Rigidbody>() is { } body)
             {
-                if (trace && frame % 15 == 0 && body.GameObject.GetComponent<MissionAutopilot>()?.RaceLine is { } l)
-                    Console.WriteLine($"      t {frame * Frame:0.00} along {race.PlayerDistance:0} speed {body.Velocity.Length() * 3.6f:0} target {l.TargetSpeed * 3.6f:0} rev {l.IsReversing} resp {l.Respawns} pos {body.Position.X:0},{body.Position.Z:0} y {body.Position.Y:0.0} fwd {System.Numerics.Vector3.Transform(-System.Numerics.Vector3.UnitZ, body.Rotation).X:0.00},{System.Numerics.Vector3.Transform(-System.Numerics.Vector3.UnitZ, body.Rotation).Z:0.00} vel {body.Velocity.X:0},{body.Velocity.Z:0} cmd {l.Car?.LastCommand} top {l.Car?.TopSpeedKmh:0} place {race.Placing}");
+                if (trace && frame % 15 == 0) TraceDrive(frame * Frame, race, body);
                 float speed = body.Velocity.Length();
                 if (speed < 1f) playerSlow += (float)Frame;
                 playerTop = Math.Max(playerTop, speed);
@@ -118,6 +140,6 @@ public static class RaceBenchmark
         foreach (var r in race.Rivals)
             if (r.FinishSeconds is null || r.LongestStopSeconds > LongestAllowedStop)
                 Console.WriteLine($"    {r.RivalName}: {(r.FinishSeconds is { } f ? f.ToString("0.0") + " s" : $"stuck at {r.Distance:0} m")}, longest stop {r.LongestStopSeconds:0.0} s, respawns {r.Driver!.Respawns}");
-        return good;
+        return (good, place);
     }
 }

@@ -5,7 +5,10 @@ namespace SirenRush.Platform;
 public abstract partial class AutoDriver
 {
     private const float DegreesToRadians = MathF.PI / 180f;
-    private const float ReactionSeconds = 0.25f;   // from a new target to the brakes biting, driving at the limits
+    // Driving to the car's limits:
+    private const float ReactionSeconds = 0.25f;   // from a new target to the brakes biting
+    private const float SkidAngle = 0.12f;         // radians between where the car points and where it goes
+    private const float SkidBrake = 0.3f;          // the most brake a skidding car is given
     private float _headingError;   // radians from the car's nose to its aim point, positive to the right
 
     /// <summary>The deceleration the last speed plan counted on, m/s².</summary>
@@ -34,7 +37,7 @@ public abstract partial class AutoDriver
         float target = CruiseSpeed;
         float horizon = speed * speed / (2f * braking) + 30f;
         // Driving to the car's limits, a bend is judged by the line the car holds at bend speed, not by how far it
-        // cuts at the speed it comes in with, and braking ends where the car starts turning in: one look-ahead early.
+        // cuts at the speed it comes in with, and braking is done by where the car starts turning in.
         bool atLimits = CarLimitShare > 0f;
         float cut = atLimits ? LookAhead(0f) : lookAhead;
         target = Math.Min(target, Path.BendSpeedLimit(position, grip, braking, cut, horizon, atLimits ? cut + speed * ReactionSeconds : 0f, atLimits));
@@ -46,9 +49,6 @@ public abstract partial class AutoDriver
         if (stop < float.PositiveInfinity) target = Math.Min(target, MathF.Sqrt(2f * braking * Math.Max(0f, stop - 1f)));
         return target;
     }
-
-    private const float SkidAngle = 0.12f;   // radians between where the car points and where it goes
-    private const float SkidBrake = 0.3f;
 
     /// <summary>Going at speed in another direction than the car points.</summary>
     private static bool IsSkidding(Rigidbody body)

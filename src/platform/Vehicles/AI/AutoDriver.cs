@@ -95,7 +95,7 @@ public abstract partial class AutoDriver : Component, IVehicleDriver
     private protected virtual float TrustedGrip => BendGrip;
 
     /// <summary>Metres to the right of the route the car aims for now (to pass a slower car), 0 on the line.</summary>
-    private protected virtual float SideOffset(Rigidbody body, float speed) => 0f;
+    private protected virtual float SideOffset(Rigidbody body) => 0f;
 
     /// <summary>Fastest speed, m/s, that keeps the car from running into a slower one ahead it cannot pass (infinity: none).</summary>
     private protected virtual float FollowingLimit(Rigidbody body) => float.PositiveInfinity;
@@ -120,7 +120,7 @@ public abstract partial class AutoDriver : Component, IVehicleDriver
         var position = body.Position;
         float speed = car.ForwardSpeed;
         float lookAhead = LookAhead(Math.Abs(speed));
-        float offset = SideOffset(body, speed);
+        float offset = SideOffset(body);
         var aim = Path.LookAhead(position, lookAhead);
         if (offset != 0f) aim += Path.RightAt(position, lookAhead) * offset;
         float pursuit = PursuitSteer(car, body, aim);
