@@ -16,8 +16,11 @@ public static class PlayerCars
 {
     public const string HolderName = "Vehicles";
 
-    /// <summary>How the autopilot drives a race course: as fast as the car goes on the straights, braver in bends than the rivals.</summary>
-    public const float AutopilotRacePaceKmh = 200f, AutopilotBendGrip = 8f;
+    /// <summary>
+    /// How the autopilot drives a race course: as fast as the car goes on the straights, trusting this share of its
+    /// own car's grip and brakes in bends and before them, and planning this many metres of course ahead.
+    /// </summary>
+    public const float AutopilotRacePaceKmh = 250f, AutopilotCarLimitShare = 0.85f, AutopilotPlanAheadMetres = 250f;
 
     /// <summary>Shows every car's tank on the level's fuel gauge, once the HUD that holds it exists.</summary>
     public static void ShowFuelOn(IEnumerable<DrivenCar> cars, Image? gauge)
@@ -87,7 +90,13 @@ public static class PlayerCars
             d.Seed = 7;
         });
         roads.Enabled = false;
-        var raceLine = car.Root.AddComponent<RaceDriver>(r => { r.PaceKmh = AutopilotRacePaceKmh; r.BendGrip = AutopilotBendGrip; });
+        var raceLine = car.Root.AddComponent<RaceDriver>(r =>
+        {
+            r.PaceKmh = AutopilotRacePaceKmh;
+            r.CarLimitShare = AutopilotCarLimitShare;
+            r.PlanAheadMetres = AutopilotPlanAheadMetres;
+            r.Crests = city.Ramps.Where(ramp => ramp.OnRoad).Select(ramp => ramp.Lip).ToList();
+        });
         raceLine.Enabled = false;
         var autopilot = car.Root.AddComponent<MissionAutopilot>(a =>
         {

@@ -5,7 +5,14 @@ namespace SirenRush.Platform;
 public abstract partial class AutoDriver
 {
     private const float DegreesToRadians = MathF.PI / 180f;
+    // Driving to the car's limits:
+    private const float ReactionSeconds = 0.25f;   // from a new target to the brakes biting
+    private const float SkidAngle = 0.12f;         // radians between where the car points and where it goes
+    private const float SkidBrake = 0.3f;          // the most brake a skidding car is given
     private float _headingError;   // radians from the car's nose to its aim point, positive to the right
+
+    /// <summary>The deceleration the last speed plan counted on, m/s².</summary>
+    private protected float BrakingInUse { get; private set; } = 5f;
 
     /// <summary>
     /// Pure pursuit: the steering angle of the arc that takes the rear axle through the aim point, as a share of
@@ -23,17 +30,51 @@ public abstract partial class AutoDriver
     }
 
     /// <summary>Cruise speed held back for the bends ahead, the arc the car is on now and the end of the route.</summary>
-    private float PlanSpeed(Vector3 position, float speed, float lookAhead)
+    private float PlanSpeed(VehicleController car, Vector3 position, float speed, float lookAhead)
     {
+        var (grip, braking) = Limits(car);
+        BrakingInUse = braking;
         float target = CruiseSpeed;
-        float horizon = speed * speed / (2f * Braking) + 30f;
-        target = Math.Min(target, Path.BendSpeedLimit(position, TrustedGrip, Braking, lookAhead, horizon));
+        float horizon = speed * speed / (2f * braking) + 30f;
+        // Driving to the car's limits, a bend is judged by the line the car holds at bend speed, not by how far it
+        // cuts at the speed it comes in with, and braking is done by where the car starts turning in.
+        bool atLimits = CarLimitShare > 0f;
+        float cut = atLimits ? LookAhead(0f) : lookAhead;
+        target = Math.Min(target, Path.BendSpeedLimit(position, grip, braking, cut, horizon, atLimits ? cut + speed * ReactionSeconds : 0f, atLimits));
         // The arc through the aim point: curvature 2 sin(error) / look-ahead.
         float curvature = 2f * MathF.Abs(MathF.Sin(_headingError)) / lookAhead;
-        if (curvature > 1e-3f) target = Math.Min(target, MathF.Sqrt(TrustedGrip / curvature));
+        if (curvature > 1e-3f) target = Math.Min(target, MathF.Sqrt(grip / curvature));
+        target = Math.Min(target, SpeedCapAhead(position, braking));
         float stop = StopAhead(position);
-        if (stop < float.PositiveInfinity) target = Math.Min(target, MathF.Sqrt(2f * Braking * Math.Max(0f, stop - 1f)));
+        if (stop < float.PositiveInfinity) target = Math.Min(target, MathF.Sqrt(2f * braking * Math.Max(0f, stop - 1f)));
         return target;
+    }
+
+    /// <summary>Going at speed in another direction than the car points.</summary>
+    private static bool IsSkidding(Rigidbody body)
+    {
+        var velocity = body.Velocity;
+        velocity.Y = 0f;
+        float speed = velocity.Length();
+        if (speed < 8f) return false;
+        var forward = Forward(body);
+        forward.Y = 0f;
+        if (forward.LengthSquared() < 1e-6f) return false;
+        float cos = Vector3.Dot(Vector3.Normalize(forward), velocity / speed);
+        return cos < MathF.Cos(SkidAngle);
+    }
+
+    /// <summary>Sideways grip trusted in bends and deceleration planned, m/s²: the set figures, or a share of the car's own.</summary>
+    private (float Grip, float Braking) Limits(VehicleController car)
+    {
+        if (CarLimitShare <= 0f || car.Body is not { } body || car.Wheels.Count == 0) return (TrustedGrip, PlannedBraking);
+        const float gravity = 9.81f;
+        float tyres = car.Tuning.Grip * gravity;
+        float radius = 0f;
+        foreach (var wheel in car.Wheels) radius += wheel.Settings.Radius;
+        radius /= car.Wheels.Count;
+        float brakes = car.BrakeTorque / Math.Max(0.1f, radius) / Math.Max(1f, body.Mass);
+        return (CarLimitShare * tyres, CarLimitShare * Math.Min(tyres, brakes));
     }
 
     /// <summary>Throttle toward the target speed, the brake when well above it; parked when the target is nil.</summary>

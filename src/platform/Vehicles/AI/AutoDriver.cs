@@ -12,7 +12,6 @@ namespace SirenRush.Platform;
 /// </summary>
 public abstract partial class AutoDriver : Component, IVehicleDriver
 {
-    private const float Braking = 5f;             // m/s², planned braking before bends and stops
     private const float FlippedSeconds = 2f;
 
     private readonly StuckMonitor _stuck = new();
@@ -40,6 +39,16 @@ public abstract partial class AutoDriver : Component, IVehicleDriver
 
     /// <summary>Tyre grip the driver trusts in bends, m/s² of sideways acceleration.</summary>
     public float BendGrip { get; set; } = 7f;
+
+    /// <summary>Deceleration the driver plans with before bends and stops, m/s².</summary>
+    public float PlannedBraking { get; set; } = 5f;
+
+    /// <summary>
+    /// When above 0, the driver trusts this share of what its own car can do instead of <see cref="BendGrip"/> and
+    /// <see cref="PlannedBraking"/>: the tyres' grip in bends, and the brakes as far as the tyres hold them. A
+    /// quicker, grippier or upgraded car then brakes later and takes bends faster by itself.
+    /// </summary>
+    public float CarLimitShare { get; set; }
 
     protected override void OnEnable()
     {
@@ -76,11 +85,20 @@ public abstract partial class AutoDriver : Component, IVehicleDriver
     /// <summary>Metres to where the car must have stopped (end of its route), infinity for none.</summary>
     private protected virtual float StopAhead(Vector3 position) => float.PositiveInfinity;
 
+    /// <summary>Fastest speed now, m/s, from which the car brakes at <paramref name="braking"/> m/s² to what the road ahead allows besides its bends (infinity: no cap).</summary>
+    private protected virtual float SpeedCapAhead(Vector3 position, float braking) => float.PositiveInfinity;
+
     /// <summary>How far ahead the car aims, metres, at a speed.</summary>
     private protected virtual float LookAhead(float speed) => Math.Clamp(4f + 0.4f * speed, 5f, 20f);
 
     /// <summary>Sideways acceleration the driver dares in bends now, m/s².</summary>
     private protected virtual float TrustedGrip => BendGrip;
+
+    /// <summary>Metres to the right of the route the car aims for now (to pass a slower car), 0 on the line.</summary>
+    private protected virtual float SideOffset(Rigidbody body) => 0f;
+
+    /// <summary>Fastest speed, m/s, that keeps the car from running into a slower one ahead it cannot pass (infinity: none).</summary>
+    private protected virtual float FollowingLimit(Rigidbody body) => float.PositiveInfinity;
 
     /// <summary>Metres within which a route point counts as reached.</summary>
     private protected virtual float PassRadius => 4f;
@@ -102,12 +120,31 @@ public abstract partial class AutoDriver : Component, IVehicleDriver
         var position = body.Position;
         float speed = car.ForwardSpeed;
         float lookAhead = LookAhead(Math.Abs(speed));
-        float pursuit = PursuitSteer(car, body, Path.LookAhead(position, lookAhead));
-        routeSpeed = PlanSpeed(position, speed, lookAhead);
+        float offset = SideOffset(body);
+        var aim = Path.LookAhead(position, lookAhead);
+        if (offset != 0f) aim += Path.RightAt(position, lookAhead) * offset;
+        float pursuit = PursuitSteer(car, body, aim);
+        routeSpeed = PlanSpeed(car, position, speed, lookAhead);
         _walls.Sense(body, _halfLength, speed);
-        TargetSpeed = Math.Min(routeSpeed, _walls.SpeedLimit);
+        TargetSpeed = Math.Min(Math.Min(routeSpeed, _walls.SpeedLimit), FollowingLimit(body));
         var (throttle, brake) = Pedals(speed, TargetSpeed);
-        return new DriveCommand(throttle, brake, Math.Clamp(pursuit + _walls.SteerNudge, -1f, 1f));
+        // Driving to the limits, a car sliding sideways (off a hump, out of a bend) is caught on light brakes: a
+        // full stamp on them would spin it.
+        if (CarLimitShare > 0f && IsSkidding(body)) brake = Math.Min(brake, SkidBrake);
+        return new DriveCommand(throttle, brake, Math.Clamp(pursuit + WallNudge(speed), -1f, 1f));
+    }
+
+    /// <summary>
+    /// The steering off walls: in full, or, driving to the limits, less the faster the car goes, since at speed a
+    /// feeler mostly catches what stands beside the road (a side road's barrier) and a sharp twitch would spin the car.
+    /// </summary>
+    private float WallNudge(float speed)
+    {
+        const float fullNudgeBelow = 15f;   // m/s
+        float nudge = _walls.SteerNudge;
+        if (CarLimitShare <= 0f || Math.Abs(speed) <= fullNudgeBelow) return nudge;
+        float share = fullNudgeBelow / Math.Abs(speed);
+        return nudge * share * share;
     }
 
     /// <summary>

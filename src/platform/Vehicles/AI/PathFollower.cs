@@ -111,6 +111,27 @@ internal sealed class PathFollower
         return _points[^1];
     }
 
+    /// <summary>Unit flat vector to the right of the route <paramref name="distance"/> metres ahead of the car.</summary>
+    public Vector3 RightAt(Vector3 position, float distance)
+    {
+        var d = LookAhead(position, distance) - LookAhead(position, Math.Max(0f, distance - 2f));
+        d.Y = 0f;
+        if (d.LengthSquared() < 1e-6f) d = SegmentDirection();
+        if (d.LengthSquared() < 1e-6f) return Vector3.Zero;
+        d = Vector3.Normalize(d);
+        return new Vector3(-d.Z, 0f, d.X);
+    }
+
+    /// <summary>True when the route runs on within a few degrees of straight for <paramref name="distance"/> metres ahead.</summary>
+    public bool StraightFor(Vector3 position, float distance)
+    {
+        var here = SegmentDirection();
+        var span = LookAhead(position, distance) - LookAhead(position, 0f);
+        span.Y = 0f;
+        if (here.LengthSquared() < 1e-6f || span.Length() < distance * 0.9f) return false;
+        return Vector3.Dot(here, Vector3.Normalize(span)) > 0.985f;
+    }
+
     /// <summary>Unit flat direction of the segment the car is on.</summary>
     public Vector3 SegmentDirection()
     {
@@ -123,9 +144,12 @@ internal sealed class PathFollower
     /// <summary>
     /// Fastest speed now, m/s, from which the car can brake at <paramref name="braking"/> m/s² to take every bend
     /// ahead within <paramref name="horizon"/> metres. A bend's speed is √(grip × radius), the radius being the
-    /// turn's length (at least <paramref name="minArc"/> metres, what the car cuts) over the angle it turns.
+    /// turn's length (at least <paramref name="minArc"/> metres, what the car cuts) over the angle it turns. Braking
+    /// is planned to end <paramref name="early"/> metres before each bend. With <paramref name="bendOnly"/> a bend's
+    /// length stops at its last turning point; otherwise the road after it counts too, which reads a sharp bend
+    /// onto a long straight as a gentle one (the road and rival drivers are tuned on that reading).
     /// </summary>
-    public float BendSpeedLimit(Vector3 position, float grip, float braking, float minArc, float horizon)
+    public float BendSpeedLimit(Vector3 position, float grip, float braking, float minArc, float horizon, float early = 0f, bool bendOnly = false)
     {
         float limit = float.PositiveInfinity;
         if (PointsAhead <= 1) return limit;
@@ -134,27 +158,37 @@ internal sealed class PathFollower
         float distance = FlatDistance(Vector3.Lerp(a, b, Math.Clamp(Fraction(a, b, position), 0f, 1f)), b);
         for (int i = Segment + 1; i < _points.Count - 1 && distance < horizon; i++)
         {
-            float radius = BendRadius(i, minArc);
+            float radius = BendRadius(i, minArc, bendOnly);
             if (radius < float.PositiveInfinity)
-                limit = Math.Min(limit, MathF.Sqrt(grip * radius + 2f * braking * distance));
+                limit = Math.Min(limit, MathF.Sqrt(grip * radius + 2f * braking * Math.Max(0f, distance - early)));
             distance += FlatDistance(_points[i], _points[i + 1]);
         }
         return limit;
     }
 
     /// <summary>Radius of the bend starting at point <paramref name="first"/>: the turning of the points that follow within a short stretch.</summary>
-    private float BendRadius(int first, float minArc)
+    private float BendRadius(int first, float minArc, bool bendOnly)
     {
         const float stretch = 15f;
         float angle = 0f, arc = 0f;
         for (int i = first; i < _points.Count - 1 && arc <= stretch; i++)
         {
-            angle += TurnAngle(i);
+            float turn = TurnAngle(i);
+            // Measured on its own, a bend ends at its last turning point: the road on from there is no part of it.
+            if (bendOnly && i > first && turn < StraightTurn) break;
+            angle += turn;
             if (i > first) arc += FlatDistance(_points[i - 1], _points[i]);
         }
         if (angle < 0.05f) return float.PositiveInfinity;
-        return Math.Max(arc, minArc) / Math.Min(angle, MathF.PI);
+        float radius = Math.Max(arc, minArc) / Math.Min(angle, MathF.PI);
+        // A bend tighter than a right angle is driven on nearly full lock, where the car runs wide of the line:
+        // it counts as tighter still.
+        if (bendOnly && angle > MathF.PI / 2f) radius *= MathF.Pow(MathF.PI / 2f / angle, 2f);
+        return radius;
     }
+
+    /// <summary>A turn this small at a point, radians, runs straight on.</summary>
+    private const float StraightTurn = 0.03f;
 
     /// <summary>Angle the route turns at point <paramref name="i"/>, radians.</summary>
     private float TurnAngle(int i)

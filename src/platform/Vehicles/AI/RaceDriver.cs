@@ -9,7 +9,7 @@ namespace SirenRush.Platform;
 /// last. The scene sets <see cref="Course"/> (and <see cref="Loop"/>, pace, skill); the game watches
 /// <see cref="NextWaypoint"/>, <see cref="Lap"/> and <see cref="PassedLastWaypoint"/>.
 /// </summary>
-public sealed class RaceDriver : AutoDriver
+public sealed partial class RaceDriver : AutoDriver
 {
     private readonly List<Vector3> _course = new();
     private int _passed;    // waypoints passed since the start, counting every lap
@@ -39,6 +39,18 @@ public sealed class RaceDriver : AutoDriver
     /// <summary>How well it drives: scales its pace and the grip it trusts in bends (0.5 timid .. 1.2 daring).</summary>
     public float Skill { get; set; } = 1f;
 
+    /// <summary>
+    /// Metres of course it keeps planned ahead besides its next four waypoints, so a fast car sees a bend far enough
+    /// off to brake for it in time (0: just the four).
+    /// </summary>
+    public float PlanAheadMetres { get; set; }
+
+    /// <summary>Crests on the course (the tops of humps) to go over at no more than <see cref="CrestKmh"/>, so the car lands straight; none by default.</summary>
+    public IReadOnlyList<Vector3>? Crests { get; set; }
+
+    /// <summary>Speed over a crest, km/h.</summary>
+    public float CrestKmh { get; set; } = 90f;
+
     /// <summary>Index in <see cref="Course"/> of the waypoint it is heading for.</summary>
     public int NextWaypoint => _course.Count == 0 ? 0 : _passed % _course.Count;
 
@@ -60,12 +72,31 @@ public sealed class RaceDriver : AutoDriver
     private protected override float PassRadius => 7f;
     private protected override bool ShouldStop => Finished || _course.Count == 0;
 
+    private protected override float SpeedCapAhead(Vector3 position, float braking)
+    {
+        const float reach = 200f, beside = 12f, landing = 12f;
+        if (Crests is null) return float.PositiveInfinity;
+        var direction = Path.SegmentDirection();
+        var right = new Vector3(-direction.Z, 0f, direction.X);
+        float cap = float.PositiveInfinity, crest = CrestKmh / 3.6f;
+        foreach (var point in Crests)
+        {
+            var offset = point - position;
+            offset.Y = 0f;
+            float along = Vector3.Dot(offset, direction);
+            // Held until the car is down again past the crest, so it does not brake as it lands.
+            if (along is < -landing or > reach || MathF.Abs(Vector3.Dot(offset, right)) > beside) continue;
+            cap = Math.Min(cap, MathF.Sqrt(crest * crest + 2f * braking * Math.Max(0f, along - 5f)));
+        }
+        return cap;
+    }
+
     private protected override void PlanRoute(Vector3 position, Vector3 heading)
     {
         Path.Clear();
         Path.Add(position, -1);
         _planned = _passed;
-        PlanAhead();
+        PlanAhead(position);
     }
 
     private protected override void AdvanceRoute(Vector3 position)
@@ -73,12 +104,13 @@ public sealed class RaceDriver : AutoDriver
         while (Path.TryPass(position, PassRadius, out int passed))
             if (passed >= 0) Passed(passed);
         Path.DropPassed();
-        PlanAhead();
+        PlanAhead(position);
     }
 
-    private void PlanAhead()
+    private void PlanAhead(Vector3 position)
     {
-        while (_course.Count > 0 && Path.PointsAhead < 4 && (Loop || _planned < _course.Count))
+        while (_course.Count > 0 && (Path.PointsAhead < 4 || PlanAheadMetres > 0f && Path.LengthAhead(position) < PlanAheadMetres)
+               && (Loop || _planned < _course.Count))
         {
             Path.Add(_course[_planned % _course.Count], _planned);
             _planned++;

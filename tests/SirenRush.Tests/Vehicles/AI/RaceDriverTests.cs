@@ -58,6 +58,39 @@ public class RaceDriverTests
     }
 
     [Fact]
+    public void A_racer_at_its_cars_limits_passes_a_slower_car_on_a_straight_without_touching_it()
+    {
+        using var t = new TestEngine();
+        Vector3[] straight = [new(0, 0, -100), new(0, 0, -600)];
+        RaceDriver racer = null!, slow = null!;
+        t.Load(_ =>
+        {
+            TestCars.Ground();
+            var ahead = TestCars.BoxCar("Slow", new Vector3(0f, TestCars.RideHeight, -40f));
+            slow = ahead.GameObject.AddComponent<RaceDriver>(r => { r.Course = straight; r.PaceKmh = 40f; });
+            var car = TestCars.BoxCar("Racer", new Vector3(0f, TestCars.RideHeight, 0f));
+            racer = car.GameObject.AddComponent<RaceDriver>(r =>
+            {
+                r.Course = straight;
+                r.PaceKmh = 150f;
+                r.CarLimitShare = 0.85f;
+                r.PlanAheadMetres = 250f;
+                r.OtherCars = [ahead.GameObject.GetComponent<Rigidbody>()!];
+            });
+        });
+        float closest = float.PositiveInfinity;
+        for (int s = 0; s < 300 && racer.Transform.Position.Z > slow.Transform.Position.Z - 20f; s++)
+        {
+            t.Seconds(0.1);
+            closest = Math.Min(closest, Vector3.Distance(racer.Transform.Position, slow.Transform.Position));
+        }
+
+        Assert.True(racer.Transform.Position.Z < slow.Transform.Position.Z - 20f, $"the racer should be well past the slow car: racer {racer.Transform.Position} {racer.Car!.SpeedKmh:0} km/h target {racer.TargetSpeed * 3.6f:0}, slow {slow.Transform.Position} {slow.Car!.SpeedKmh:0}");
+        Assert.True(closest > 2.5f, $"came within {closest:0.0} m of the slow car");
+        Assert.Equal(0, racer.Reversals);
+    }
+
+    [Fact]
     public void A_boxed_in_opponent_reappears_at_the_waypoint_it_passed_last()
     {
         using var t = new TestEngine();

@@ -56,9 +56,10 @@ public sealed class RaceCourse
     /// <summary>
     /// The drivers' waypoints still ahead of a car <paramref name="distance"/> metres along the course. Every turn is
     /// rounded into an arc through its junction, so a driver sees how tight it is and brakes for it in time
-    /// instead of running wide into the kerb beyond.
+    /// instead of running wide into the kerb beyond. With <paramref name="wideTurns"/> a turn between two wide
+    /// roads is rounded into a wider arc (<see cref="WideCornerCut"/>), as a driver who uses the whole junction takes it.
     /// </summary>
-    public IReadOnlyList<Vector3> WaypointsFrom(float distance)
+    public IReadOnlyList<Vector3> WaypointsFrom(float distance, bool wideTurns = false)
     {
         var points = new List<Vector3>();
         for (int i = 1; i < Line.Count - 1; i++)
@@ -69,7 +70,8 @@ public sealed class RaceCourse
             var comingIn = Vector3.Normalize(inbound);
             var goingOut = Vector3.Normalize(outbound);
             if (Vector3.Dot(comingIn, goingOut) > StraightOn) { points.Add(Line[i]); continue; }
-            float cut = Math.Min(CornerCut, 0.4f * Math.Min(inbound.Length(), outbound.Length()));
+            bool wide = wideTurns && Edges[i - 1].LanesEachWay > 1 && Edges[i].LanesEachWay > 1;
+            float cut = Math.Min(wide ? WideCornerCut : CornerCut, 0.4f * Math.Min(inbound.Length(), outbound.Length()));
             var before = Line[i] - comingIn * cut;
             var after = Line[i] + goingOut * cut;
             points.Add(before);
@@ -82,6 +84,12 @@ public sealed class RaceCourse
 
     /// <summary>How far before and after a junction a turn's arc begins and ends, metres: it stays inside the junction's kerbs.</summary>
     public const float CornerCut = 10f;
+
+    /// <summary>The same between two roads of two lanes each way: the arc still clears the inner kerb.</summary>
+    public const float WideCornerCut = 15f;
+
+    /// <summary>Half the width of the road the course runs on at <paramref name="distance"/>, metres.</summary>
+    public float HalfWidthAt(float distance) => Edges[Math.Min(SegmentAt(distance), Edges.Count - 1)].Width * 0.5f;
 
     /// <summary>Junctions where the course bends less than about 20 degrees are driven straight through.</summary>
     private const float StraightOn = 0.94f;
