@@ -40,10 +40,20 @@ public sealed class StreetFenceTests : IDisposable
         }
         else
         {
-            target = GameObject.FindObjectsByType<LooseFencePanel>().First().GameObject;
-            var park = city.Parks.OrderBy(p => Vector3.Distance(p.Center with { Y = 0f }, target.Transform.Position with { Y = 0f })).First();
-            var across = Vector3.Normalize(target.Transform.Forward with { Y = 0f });
-            into = Vector3.Dot(park.Center - target.Transform.Position, across) > 0f ? across : -across;   // from the pavement into the park
+            // A panel with open street before it: road-high ground where the car starts and the panel first in its way.
+            foreach (var panel in GameObject.FindObjectsByType<LooseFencePanel>())
+            {
+                var park = city.Parks.OrderBy(p => Vector3.Distance(p.Center with { Y = 0f }, panel.Transform.Position with { Y = 0f })).First();
+                var across = Vector3.Normalize(panel.Transform.Forward with { Y = 0f });
+                into = Vector3.Dot(park.Center - panel.Transform.Position, across) > 0f ? across : -across;   // from the street into the park
+                var outside = panel.Transform.Position - into * 9f;
+                if (Physics.Raycast(outside with { Y = 20f }, -Vector3.UnitY, out var ground, 40f, includeTriggers: false) && ground.Collider.GameObject.Name == "Ground"
+                    && Physics.Raycast(outside with { Y = 0.5f }, into, out var first, 10f, includeTriggers: false) && first.Collider.GameObject == panel.GameObject)
+                {
+                    target = panel.GameObject;
+                    break;
+                }
+            }
         }
         var box = target.GetComponent<BoxCollider>()!;
         var start = target.Transform.Position - into * 9f;
@@ -53,7 +63,8 @@ public sealed class StreetFenceTests : IDisposable
         float speed = kmh / 3.6f;
         car.Body!.Velocity = into * speed;
 
-        float Past() => Vector3.Dot(car.Transform.Position - target.Transform.Position, into);
+        var stood = target.Transform.Position;   // a loose panel flies off: measure from where it stood
+        float Past() => Vector3.Dot(car.Transform.Position - stood, into);
         for (int frame = 0; frame < 120 && Past() < 2f; frame++) _game.Frames(1);
         if (passes)
         {
@@ -61,6 +72,11 @@ public sealed class StreetFenceTests : IDisposable
             Assert.True(Past() >= 2f, $"the car stopped {Past():0.0} m from the panel");
             float kept = car.Body.Velocity.Length() / speed;
             Assert.True(kept > 0.85f, $"the car kept only {kept:P0} of its speed");
+            for (int frame = 0; frame < 30; frame++)
+            {
+                _game.Frames(1);
+                Assert.True(car.Transform.Up.Y > 0.9f, $"the car tipped to {car.Transform.Up} {frame} frames past the fence");
+            }
             var panel = target.GetComponent<LooseFencePanel>()!;
             _game.Seconds(3);
             Assert.True(panel.Resting, "the loose panel is still flying");

@@ -16,7 +16,7 @@ public sealed class CarDents
     /// <summary>Deepest any part of the shell is ever pushed in, metres.</summary>
     public const float MostDepth = 0.16f;
 
-    private const float DepthPerSpeed = 0.006f;     // m of dent per m/s of closing speed
+    private const float DepthPerSpeed = 0.008f;     // m of dent per m/s of closing speed
     private const float LeastRadius = 0.45f;        // m: a soft knock dents a hand's width round the point...
     private const float RadiusPerSpeed = 0.015f;    // ... a harder one a wider patch
     private const float MostRadius = 0.9f;
@@ -66,6 +66,9 @@ public sealed class CarDents
         var shell = _shell.Transform;
         var scale = shell.LocalScale;
         var centre = shell.InverseTransformPoint(worldPoint) * scale;
+        // A pole or a wall touches the whole height of the flank; the solver's point may be anywhere up it, so the
+        // dent goes round the middle of the body rather than under its sill.
+        centre.Y = Math.Clamp(centre.Y, -scale.Y * 0.2f, scale.Y * 0.3f);
         var inward = Vector3.Normalize((shell.InverseTransformPoint(worldPoint + worldInward) - shell.InverseTransformPoint(worldPoint)) * scale);
         float depth = Math.Min(MostDepth, speed * DepthPerSpeed);
         float radius = Math.Min(MostRadius, LeastRadius + speed * RadiusPerSpeed);

@@ -15,6 +15,7 @@ public sealed partial class CityBuilder
     private const float PicketBreakSpeed = 4f;       // m/s: slower, the car just leans on it
     private const float PicketMass = 30f;            // kg a car breaking a panel off carries along for an instant
     private const float PanelFoot = -0.1f;           // the drawn panel starts just under the grass
+    private const float PanelSolidTop = 1.8f;        // its box reaches over a car's roof, so a car meets it face on, never rides up it
 
     private static readonly Lazy<Mesh> PicketPanel = new(BuildPicketPanel);
 
@@ -41,25 +42,30 @@ public sealed partial class CityBuilder
         }
     }
 
-    /// <summary>As many whole panels as fit from <paramref name="from"/> to <paramref name="to"/>, each standing on its own.</summary>
+    /// <summary>
+    /// As many whole panels as fit from <paramref name="from"/> to <paramref name="to"/> (the park on the right going
+    /// that way round), each standing on its own.
+    /// </summary>
     private void FenceRun(Transform group, Vector2 from, Vector2 to)
     {
         float length = Vector2.Distance(from, to);
         int panels = (int)(length / PicketPanelLength);
         if (panels == 0) return;
         var along = (to - from) / length;
-        var rotation = FlatMath.FacingAlong(FlatMath.At(new Vector2(-along.Y, along.X)));   // the panel runs along its local X
+        // The panel runs along its local X and faces the street, as the other props face the road.
+        var rotation = FlatMath.FacingAlong(FlatMath.At(new Vector2(along.Y, -along.X)));
         float start = (length - panels * PicketPanelLength) * 0.5f;
         for (int i = 0; i < panels; i++)
         {
             var centre = from + along * (start + (i + 0.5f) * PicketPanelLength);
+            if (AgainstABuilding(centre)) continue;   // a park side that backs onto a block, not a street
             var panel = new GameObject("Fence Panel", group);
             panel.Transform.LocalPosition = FlatMath.At(centre, RoadY);
             panel.Transform.LocalRotation = rotation;
             panel.AddComponent<BoxCollider>(c =>
             {
-                c.Center = Vector3.UnitY * ((PanelFoot + PicketHeight) * 0.5f);
-                c.Size = new Vector3(PicketPanelLength - 0.05f, PicketHeight - PanelFoot, 0.16f);
+                c.Center = Vector3.UnitY * ((PanelFoot + PanelSolidTop) * 0.5f);
+                c.Size = new Vector3(PicketPanelLength - 0.05f, PanelSolidTop - PanelFoot, 0.16f);
                 c.BreakSpeed = PicketBreakSpeed;
                 c.BreakMass = PicketMass;
             });
@@ -67,6 +73,9 @@ public sealed partial class CityBuilder
             panel.AddComponent<LooseFencePanel>();
         }
     }
+
+    private bool AgainstABuilding(Vector2 point) =>
+        _plan.Buildings.Any(b => b.Footprint.Inset(-PicketPanelLength).Contains(point));
 
     /// <summary>One panel in one mesh, so a whole park's fence is a single batch: a post at one end, two rails, five pickets.</summary>
     private static Mesh BuildPicketPanel()

@@ -4,15 +4,15 @@ namespace SirenRush.Scenes.Gameplay;
 
 /// <summary>
 /// A fence panel knocked loose: once its box has given way under a hard hit (the car paid for the panel's mass
-/// then), the panel is thrown ahead of the car, tips over in the air, lands flat and skids to a stop. It is only
+/// then), the panel is thrown ahead of the car, faster than it, tips over in the air, lands flat and skids to a stop. It is only
 /// drawn from then on: a panel lying in the street never snags a car or blocks the traffic's look ahead.
 /// </summary>
 public sealed class LooseFencePanel : Component
 {
-    private const float Carried = 0.7f;          // share of the car's speed the panel flies off with
-    private const float Hop = 2.5f;              // m/s upwards as it is struck
+    private const float Carried = 1.3f;          // a light panel struck by a car flies off faster than the car
+    private const float Hop = 3.5f;              // m/s upwards as it is struck
     private const float TipSpeed = 5f;           // rad/s it tips over in the air
-    private const float SkidDeceleration = 9f;   // m/s² on the ground
+    private const float SkidDeceleration = 16f;  // m/s² on the ground: it tumbles and scrapes to a stop
     private const float LyingHeight = 0.05f;     // m its middle lies above the ground
     private const float Gravity = 9.81f;
 
