@@ -8,7 +8,7 @@ namespace SirenRush.Scenes.Cities;
 // open lot's fence and the race closures are built elsewhere and stay solid.
 public sealed partial class CityBuilder
 {
-    public const float PicketPanelLength = 2.8f;
+    private const float PicketPanelLength = 2.8f;
     private const float PicketHeight = 1f;
     private const float PicketInset = 0.5f;          // m inside the park's edge, off the pavement
     private const float ParkGateWidth = 7f;          // an opening in the middle of each side, on the fountain's paths
@@ -20,7 +20,7 @@ public sealed partial class CityBuilder
     private static readonly Lazy<Mesh> PicketPanel = new(BuildPicketPanel);
 
     /// <summary>
-    /// A fence of panels along every side of every park, open at the middle of each side. A panel stops a car that
+    /// A fence of panels along every side of every park that faces a street, open at the middle of each side. A panel stops a car that
     /// leans on it, but one that hits it hard knocks it loose and drives on, slowed as by the panel's mass.
     /// </summary>
     private void BuildParkFences()
@@ -77,20 +77,23 @@ public sealed partial class CityBuilder
     private bool AgainstABuilding(Vector2 point) =>
         _plan.Buildings.Any(b => b.Footprint.Inset(-PicketPanelLength).Contains(point));
 
-    /// <summary>One panel in one mesh, so a whole park's fence is a single batch: a post at one end, two rails, five pickets.</summary>
+    /// <summary>
+    /// One panel in one mesh, so every panel in view is a single batch: a post at one end, two rails and four pickets
+    /// (their narrow ends left out: a panel runs along its X).
+    /// </summary>
     private static Mesh BuildPicketPanel()
     {
-        var boxes = new List<(Vector3 Centre, Vector3 Size)>
+        var boxes = new List<(Vector3 Centre, Vector3 Size, bool Slat)>
         {
-            (new Vector3(-PicketPanelLength * 0.5f + 0.06f, (PanelFoot + PicketHeight + 0.1f) * 0.5f, 0f), new Vector3(0.12f, PicketHeight + 0.1f - PanelFoot, 0.12f)),
-            (new Vector3(0f, 0.3f, 0f), new Vector3(PicketPanelLength, 0.08f, 0.05f)),
-            (new Vector3(0f, PicketHeight - 0.2f, 0f), new Vector3(PicketPanelLength, 0.08f, 0.05f)),
+            (new Vector3(-PicketPanelLength * 0.5f + 0.06f, (PanelFoot + PicketHeight + 0.1f) * 0.5f, 0f), new Vector3(0.12f, PicketHeight + 0.1f - PanelFoot, 0.12f), false),
+            (new Vector3(0f, 0.3f, 0f), new Vector3(PicketPanelLength, 0.08f, 0.05f), true),
+            (new Vector3(0f, PicketHeight - 0.2f, 0f), new Vector3(PicketPanelLength, 0.08f, 0.05f), true),
         };
-        const int pickets = 5;
+        const int pickets = 4;
         for (int i = 0; i < pickets; i++)
         {
-            float x = -PicketPanelLength * 0.5f + PicketPanelLength * (i + 0.75f) / pickets;
-            boxes.Add((new Vector3(x, (PanelFoot + PicketHeight) * 0.5f, 0.04f), new Vector3(0.14f, PicketHeight - PanelFoot, 0.03f)));
+            float x = -PicketPanelLength * 0.5f + PicketPanelLength * (i + 0.6f) / pickets;
+            boxes.Add((new Vector3(x, (PanelFoot + PicketHeight) * 0.5f, 0.04f), new Vector3(0.16f, PicketHeight - PanelFoot, 0.03f), true));
         }
         return BoxesMesh.Build(boxes, "Picket Panel");
     }
