@@ -48,12 +48,16 @@ public sealed class NosHolder : Component
         else if (fov < minFOV) SetView(minFOV);
     }
 
-    private float? View() => !IsAlive(mainCam) ? null : mainCam.GetComponent<VehicleCamera>() is { } chase ? chase.FieldOfView : mainCam.FieldOfView;
+    private float? View() => !IsAlive(mainCam) ? null : Chase()?.FieldOfView ?? mainCam.FieldOfView;
 
     /// <summary>A chase camera eases its view to its own angle (widened further with speed): the boost sets that angle.</summary>
     private void SetView(float fov)
     {
-        if (mainCam!.GetComponent<VehicleCamera>() is { } chase) chase.FieldOfView = fov;
-        else mainCam.FieldOfView = fov;
+        if (Chase() is { } chase) chase.FieldOfView = fov;
+        else mainCam!.FieldOfView = fov;
     }
+
+    /// <summary>The speed rule of the chase camera showing now, if one is: the plain drive's, or the level's chase view.</summary>
+    private ChaseSpeedView? Chase() =>
+        mainCam!.GetComponent<VehicleCamera>()?.Speed ?? (mainCam.GetComponent<SmoothFollowCSharp1>() is { Enabled: true } follow ? follow.Speed : null);
 }

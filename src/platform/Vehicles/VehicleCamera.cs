@@ -8,7 +8,7 @@ namespace SirenRush.Platform;
 /// stands still while it has no target (none set, or the target object destroyed or hidden) and follows again
 /// once given one. A wall between comes in front of it, thin props and cars do not (<see cref="ChaseCameraView"/>).
 /// <see cref="FieldOfView"/> is the angle it eases to (a boost widens it); speed widens it further and lets the
-/// camera drop back a little (<see cref="SpeedWidening"/>, <see cref="SpeedLag"/>). Put it on the object with the <see cref="Camera"/>.
+/// camera drop back a little (<see cref="Speed"/>). Put it on the object with the <see cref="Camera"/>.
 /// </summary>
 public sealed class VehicleCamera : Component
 {
@@ -45,26 +45,16 @@ public sealed class VehicleCamera : Component
     /// <summary>How quickly the camera swings round behind a turning target, per second.</summary>
     public float RotationDamping { get; set; } = 4f;
 
-    /// <summary>Vertical field of view the camera eases to, degrees.</summary>
-    public float FieldOfView { get; set; } = 60f;
+    /// <summary>How the view widens and the camera drops back with the target's speed (<see cref="ChaseSpeedView"/>).</summary>
+    public ChaseSpeedView Speed { get; } = new();
 
-    /// <summary>How fast the field of view follows <see cref="FieldOfView"/>, degrees per second.</summary>
-    public float FieldOfViewSpeed { get; set; } = 30f;
-
-    /// <summary>Degrees the view widens by at <see cref="WideSpeed"/> and above, so speed reads on screen.</summary>
-    public float SpeedWidening { get; set; } = 8f;
-
-    /// <summary>Metres the camera drops further back at <see cref="WideSpeed"/> and above, as if the car pulled away from it.</summary>
-    public float SpeedLag { get; set; } = 1.5f;
-
-    /// <summary>The target's speed, m/s, at which the view is widest and the camera furthest back.</summary>
-    public float WideSpeed { get; set; } = 45f;
+    /// <summary>Vertical field of view the camera eases to, degrees (speed widens it further).</summary>
+    public float FieldOfView { get => Speed.FieldOfView; set => Speed.FieldOfView = value; }
 
     /// <summary>The target exists, is alive and shown.</summary>
     public bool HasTarget => _target is { } t && EngineObject.IsAlive(t.GameObject) && t.GameObject.ActiveInHierarchy;
 
     private float _heading;
-    private float _speedShare;   // the target's speed as a share of WideSpeed, 0..1
 
     protected override void LateUpdate()
     {
@@ -80,9 +70,9 @@ public sealed class VehicleCamera : Component
         bool snap = _snap || Vector3.Distance(Transform.Position, target.Position) > SnapDistance + Distance;
         _heading = snap ? wanted : TurnTowards(_heading, wanted, 1f - MathF.Exp(-RotationDamping * dt));
         var body = target.GameObject.GetComponentInParent<Rigidbody>() ?? target.GameObject.GetComponent<Rigidbody>();
-        _speedShare = body is null || WideSpeed <= 0f ? 0f : Math.Clamp(body.Velocity.Length() / WideSpeed, 0f, 1f);
+        Speed.Track(body);
         var back = new Vector3(MathF.Sin(_heading), 0f, MathF.Cos(_heading));   // opposite to the heading's forward
-        var place = target.Position + back * (Distance + SpeedLag * _speedShare) + Vector3.UnitY * Height;
+        var place = target.Position + back * (Distance + Speed.LagNow) + Vector3.UnitY * Height;
         var eased = snap ? place : Vector3.Lerp(Transform.Position, place, 1f - MathF.Exp(-PositionDamping * dt));
         var look = target.Position + Vector3.UnitY * LookHeight;
         Transform.Position = _view.Place(look, eased, body, dt, snap);
@@ -92,10 +82,7 @@ public sealed class VehicleCamera : Component
 
     private void EaseFieldOfView(float dt)
     {
-        if (GetComponent<Camera>() is not { } camera) return;
-        float step = FieldOfViewSpeed * dt;
-        float wanted = FieldOfView + (HasTarget ? SpeedWidening * _speedShare : 0f);
-        camera.FieldOfView = Math.Clamp(wanted, camera.FieldOfView - step, camera.FieldOfView + step);
+        if (GetComponent<Camera>() is { } camera) Speed.EaseFieldOfView(camera, dt, HasTarget);
     }
 
     /// <summary>Heading angle (radians about Y, 0 facing −Z) of a forward vector; the old one when it points straight up or down.</summary>

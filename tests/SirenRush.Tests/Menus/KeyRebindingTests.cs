@@ -66,6 +66,20 @@ public sealed class KeyRebindingTests
     }
 
     [Fact]
+    public void Steering_with_the_arrows_and_a_handbrake_turn_press_no_button_of_the_hud_but_a_dialog_takes_the_arrows()
+    {
+        using var game = new PausedLevel().Open().Drive();
+        foreach (var key in new[] { Key.Right, Key.Left, Key.Up, Key.Right, Key.Space, Key.Right, Key.Space })
+            game.PressKey(key);
+        Assert.Null(game.Engine.Ui.Focused);
+        Assert.False(game.IsShown(GamePlayHud.Names.RefuelOffer));
+
+        game.Pause();
+        game.PressKey(Key.Down);
+        Assert.NotNull(game.Engine.Ui.Focused);   // the pause panel's buttons are reached by the arrows
+    }
+
+    [Fact]
     public void A_gamepad_button_is_rebound_by_pressing_it_and_a_taken_one_is_refused()
     {
         using var game = new PausedLevel().Open().Drive().Pause();

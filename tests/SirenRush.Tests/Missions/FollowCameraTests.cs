@@ -78,4 +78,43 @@ public sealed class FollowCameraTests : IDisposable
         _game.Seconds(2);
         Assert.Equal(stopped, _camera.Position);
     }
+
+    /// <summary>Both chase cameras, the level's and the plain drive's, keep the one speed rule.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheFasterTheCarTheWiderTheViewAndTheFurtherBackTheCamera(bool plainDrive)
+    {
+        Rigidbody body = null!;
+        Camera camera = null!;
+        _game.Load(_ =>
+        {
+            _car = new GameObject("Car") { Tag = LevelTags.Player };
+            body = _car.AddComponent<Rigidbody>(b => { b.UseGravity = false; b.LinearDamping = 0f; });
+            var go = new GameObject("Camera");
+            camera = go.AddComponent<Camera>(c => c.FieldOfView = 60f);
+            if (plainDrive) go.AddComponent<VehicleCamera>(v => v.Target = _car.Transform);
+            else go.AddComponent<SmoothFollowCSharp1>();
+            _camera = go.Transform;
+        });
+        (float Fov, float Back) Drive(float speed)
+        {
+            for (int i = 0; i < 240; i++)
+            {
+                body.Velocity = _car.Transform.Forward * speed;
+                _game.Frames(1);
+            }
+            var back = _car.Transform.Position - _camera.Position;
+            return (camera.FieldOfView, (back with { Y = 0f }).Length());
+        }
+
+        var slow = Drive(2f);
+        var fast = Drive(45f);
+        var slowAgain = Drive(2f);
+
+        Assert.InRange(slow.Fov, 60f, 61f);
+        Assert.InRange(fast.Fov, 67f, 68.5f);
+        Assert.True(fast.Back > slow.Back + 1f, $"the camera stood {slow.Back:0.0} m behind slowly and {fast.Back:0.0} m fast");
+        Assert.InRange(slowAgain.Fov, 60f, 61f);
+    }
 }

@@ -6,7 +6,7 @@ namespace SirenRush.Scenes.Cities;
 /// <summary>
 /// Builds the whole driving world from a seed into the scene being built: ground, roads with markings,
 /// blocks of buildings, parks, the open lot with ramps, the quarry, the river with its bridges and fences,
-/// lamps and trees, the city wall, the sun and sky. Solid things get static box colliders. Roads are only drawn:
+/// lamps, street furniture, park fences and trees, the city wall, the sun and sky. Solid things get static box colliders. Roads are only drawn:
 /// cars ride on the ground's single box (and the bridge decks), so the driving surface has no steps. The same
 /// seed gives the same city.
 /// </summary>
@@ -47,6 +47,7 @@ public sealed partial class CityBuilder
         BuildRamps();
         BuildLamps();
         BuildStreetFurniture();
+        BuildParkFences();
         BuildTrees();
         ChooseSpawnPoints();
     }

@@ -41,6 +41,7 @@ internal sealed class CityPalette
     public Material Leaves { get; } = new(new Color(0.22f, 0.45f, 0.20f)) { Specular = 0f };
     public Material Hydrant { get; } = new(new Color(0.78f, 0.16f, 0.12f)) { Specular = 0.3f };
     public Material Bench { get; } = new(new Color(0.45f, 0.30f, 0.18f)) { Specular = 0f };
+    public Material Picket { get; } = new(new Color(0.88f, 0.87f, 0.82f)) { Specular = 0f };
     public Material LampHalo { get; } = new(new Color(1f, 0.88f, 0.55f, 0.5f), Effects.EffectTextures.Puff) { Unlit = true, DoubleSided = true, Specular = 0f };
     public Material LampGlow { get; } = new(new Color(1f, 0.95f, 0.8f)) { Emission = new Color(0.7f, 0.62f, 0.4f) };
 

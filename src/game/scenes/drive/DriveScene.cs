@@ -51,6 +51,7 @@ public static class DriveScene
         car.Root.AddComponent<VehicleRecovery>(r => r.Roads = city.Roads);
         car.Root.AddComponent<PlayerVehicleInput>();
         SceneEffects.FitPlayerCar(car);
+        car.Root.AddComponent<Gameplay.DamageLook>(d => d.model = car.Model);   // no health bar here: dents only
         return car;
     }
 

@@ -10,6 +10,8 @@ namespace SirenRush.Scenes.Gameplay;
 /// while driving, R resets the car to the start point, Left Shift held boosts, F held fires the turret, and
 /// S, Down or Space light the brake lights while held (the car's own keys do the braking).
 /// Enter is left to the focused button when a button has keyboard focus, so one press never counts twice.
+/// While driving, the arrows and Space steer and brake only: they move no focus and press no button on the HUD
+/// (a handbrake turn never opens the refuel offer); an open dialog has them for its buttons again.
 /// While a dialog is open only its own keys act: nothing reaches the level behind it (the refuel offer takes
 /// its buttons only, so Escape and R do nothing there).
 /// </summary>
@@ -23,6 +25,7 @@ public sealed class GamePlayKeys : Component
     {
         if (!IsAlive(level)) return;
         var dialog = OpenDialog(level);
+        Engine.Current.Ui.KeyboardNavigation = dialog is not null;
         if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KpEnter)) Accept(level, dialog);
         if (GameKeys.Pressed(GameKeys.Pause)) PauseOrResume(level, dialog);
         HoldKeys(level, dialog);

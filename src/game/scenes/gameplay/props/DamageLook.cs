@@ -6,10 +6,11 @@ using SirenRush.Scenes.Effects;
 namespace SirenRush.Scenes.Gameplay;
 
 /// <summary>
-/// A car that shows what it has taken: its paint darkens as its health bar empties, grey smoke rises from under
-/// the bonnet below <see cref="SmokeFrom"/> of its health, thick black smoke with flames near the end. The car gets
-/// materials of its own for this, so the other cars of its style keep their paint. The player's car reads the
-/// level's health bar when it has none of its own.
+/// A car that shows what it has taken: its body dents where it is hit, harder hits deeper; its paint darkens as its
+/// health bar empties, grey smoke rises from under the bonnet below <see cref="SmokeFrom"/> of its health, thick
+/// black smoke with flames near the end. The car gets materials (and, once dented, a shell) of its own for this, so
+/// the other cars of its style keep their looks. Health given back (a repaired or reused car) takes the dents out.
+/// The player's car reads the level's health bar when it has none of its own.
 /// </summary>
 public sealed class DamageLook : Component
 {
@@ -24,13 +25,20 @@ public sealed class DamageLook : Component
 
     private readonly List<(Material Original, Material Own)> _paint = new();
     private float _shownDamage = -1f, _sinceSmoke;
+    private VehicleController? _car;
 
     /// <summary>The damage shown now, 0 for a car as new to 1 for one about to blow up.</summary>
     public float Damage => Math.Max(0f, _shownDamage);
 
+    /// <summary>The dents in the car's body; null before the car starts or without a model.</summary>
+    public CarDents? Dents { get; private set; }
+
     protected override void Start()
     {
         if (model is null) return;
+        Dents = new CarDents(model);
+        _car = GetComponent<VehicleController>();
+        if (_car is not null) _car.Impact += Dent;
         var own = new Dictionary<Material, Material>();
         foreach (var renderer in model.Root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
         {
@@ -44,10 +52,23 @@ public sealed class DamageLook : Component
         }
     }
 
+    protected override void OnDestroy()
+    {
+        if (_car is not null) _car.Impact -= Dent;
+    }
+
+    /// <summary>A knock from the side, front or back dents the body; a landing (a hit from below) does not.</summary>
+    private void Dent(VehicleImpact impact)
+    {
+        if (MathF.Abs(impact.Normal.Y) < 0.7f) Dents?.Hit(impact.Point, impact.Normal, impact.Speed);
+    }
+
     protected override void Update()
     {
+        Dents?.Apply();
         if (Bar() is not { } bar || Time.DeltaTime <= 0f) return;
         float damage = Math.Clamp(1f - bar.FillAmount, 0f, 1f);
+        if (damage < _shownDamage - 0.01f) Dents?.Restore();   // health given back: the body is mended
         if (MathF.Abs(damage - _shownDamage) > 0.01f) Soot(damage);
         Smoke(damage);
     }
