@@ -100,8 +100,9 @@ public sealed partial class MissionAutopilot
         {
             float toTarget = distances.To(target, out goal);
             beyond = onRoad.Edge.Other(goal);   // on along the target's road, past it
-            // A car running toward the car's side of town is headed off at the junction it runs to.
+            // A car running toward this one is headed off at the junction it runs to.
             if (IsEnemy(_target) && _target.GetComponentInParent<Rigidbody>() is { } enemy && Flat(enemy.Velocity).Length() > 3f
+                && Vector3.Dot(enemy.Velocity, body.Position - target) > 0f
                 && NodeAhead(target, enemy.Velocity) is var runsTo && distances.To(runsTo) < toTarget)
             {
                 goal = runsTo;

@@ -12,7 +12,7 @@ public sealed partial class MissionAutopilot
         if (Environment.GetEnvironmentVariable("AP_TRACE") is null) return;
         _traceIn -= Time.FixedDeltaTime;
         if (_traceIn > 0f) return;
-        _traceIn = Environment.GetEnvironmentVariable("AP_TRACE") == "fine" && Time.GameTime > 88f && Time.GameTime < 120f ? 0.2f : 1f;
+        _traceIn = Environment.GetEnvironmentVariable("AP_FINE") is { } w && Math.Abs(Time.GameTime - float.Parse(w)) < 4f ? 0.1f : 1f;
         if (!_dumped && Environment.GetEnvironmentVariable("AP_DUMP") is { } dump)
         {
             _dumped = true;
@@ -37,6 +37,6 @@ public sealed partial class MissionAutopilot
         var level = gamePlayScript.instance;
         float d = _target is null ? -1f : Flat(_target.Transform.Position - body.Position).Length();
         float es = _target?.GetComponentInParent<Rigidbody>()?.Velocity.Length() ?? 0f;
-        Log.Info($"TRACE ahead={ahead} {hdg}{(RoadDriver is { Enabled: true } ? "roads" : _turning ? "TURN" : _rejoin is not null ? "REJOIN" : "drive:" + _traceMode)} tgt={_target?.Name}:{d:0} v={body.Velocity.Length()*3.6f:0} ev={es*3.6f:0} hp={HealthOf(_target):0.0} fire={level?.FireRate?.FillAmount:0.00}/{level?.isFire} fuel={GetComponent<VehicleFuel>()?.Level:0.00} health={level?.healthImg?.FillAmount:0.0} pos={body.Position.X:0},{body.Position.Z:0} rd={RoadDriver?.TargetSpeed*3.6f:0}/{RoadDriver?.IsReversing}/{RoadDriver?.NextWaypoint}/{RoadDriver?.Mode}/{RoadDriver?.RouteFinished} goal={_routeGoal}:{(_routeGoal>=0?Roads!.NodePosition(_routeGoal):default)} tpos={_target?.Transform.Position}");
+        Log.Info($"TRACE ahead={ahead} {hdg}{(RoadDriver is { Enabled: true } ? "roads" : _turning ? "TURN" : _rejoin is not null ? "REJOIN" : "drive:" + _traceMode)} tgt={_target?.Name}:{d:0} v={body.Velocity.Length()*3.6f:0} ev={es*3.6f:0} hp={HealthOf(_target):0.0} fire={level?.FireRate?.FillAmount:0.00}/{level?.isFire} fuel={GetComponent<VehicleFuel>()?.Level:0.00} health={level?.healthImg?.FillAmount:0.0} pos={body.Position.X:0},{body.Position.Y:0.0},{body.Position.Z:0} rd={RoadDriver?.TargetSpeed*3.6f:0}/{RoadDriver?.IsReversing}/{RoadDriver?.NextWaypoint}/{RoadDriver?.Mode}/{RoadDriver?.RouteFinished} goal={_routeGoal}:{(_routeGoal>=0?Roads!.NodePosition(_routeGoal):default)} tpos={_target?.Transform.Position}");
     }
 }

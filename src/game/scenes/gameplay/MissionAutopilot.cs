@@ -16,6 +16,12 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
     private const float RetargetSeconds = 0.5f, ReplanSeconds = 3f, SearchSeconds = 5f;
     private const float LowFuel = 0.3f, FuelReserve = 0.05f;
 
+    /// <summary>Roughly what a target takes, seconds: the fuel a tank must still hold is reckoned from it.</summary>
+    private const float SecondsPerTarget = 20f;
+
+    /// <summary>Below this a fuel can within this many metres is taken on the way.</summary>
+    private const float TopUpFuel = 0.55f, TopUpMetres = 35f;
+
     public AIDriver? RoadDriver;
     public RoadGraph? Roads;
 
@@ -88,11 +94,12 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
     {
         _retargetIn = RetargetSeconds;
         if (_searchIn <= 0f) SearchScene();
+        MeasureRoads(body);
         bool thirsty = NeedsFuel();
         var candidates = (thirsty ? FuelCans() : Targets()).ToList();
         // A target the car keeps getting stuck on the way to waits its turn, unless nothing else is left.
         if (candidates.Any(c => !IsBlocked(c))) candidates.RemoveAll(IsBlocked);
-        MeasureRoads(body);
+        if (!thirsty && FuelCanOnTheWay(body.Position) is { } can) candidates = [can];
         var best = ChooseTarget(candidates, body.Position, out float cost);
         if (best != _target)
         {
@@ -116,7 +123,20 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
         float played = level.LevelTime - level.currentTime;
         if (played < 10f) return true;
         float burnPerSecond = Math.Max(0f, _fuelAtStart - fuel.Level) / played;
-        return fuel.Level < burnPerSecond * level.currentTime + FuelReserve;
+        // The tank has to last until the last target is taken, not until the clock runs out.
+        int targetsLeft = level.total_HitCount - level.hitCount + level.total_BadgesCount - level.badgesCount;
+        float needed = Math.Min(level.currentTime, targetsLeft * SecondsPerTarget);
+        return fuel.Level < burnPerSecond * needed + FuelReserve;
+    }
+
+    /// <summary>A fuel can close by the road is worth the short detour once the tank is half empty.</summary>
+    private GameObject? FuelCanOnTheWay(Vector3 from)
+    {
+        if (GetComponent<VehicleFuel>() is not { Level: < TopUpFuel }) return null;
+        foreach (var can in FuelCans())
+            if (Flat(can.Transform.Position - from).Length() < TopUpMetres && _byRoad!.To(can.Transform.Position, out _) < TopUpMetres * 1.5f)
+                return can;
+        return null;
     }
 
     private void SearchScene()
