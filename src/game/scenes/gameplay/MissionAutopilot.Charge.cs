@@ -21,7 +21,6 @@ public sealed partial class MissionAutopilot
         float steer = SteerToward(car, body, _target.Transform.Position + LeadOf(_target), out float error);
         float distance = Flat(_target.Transform.Position - body.Position).Length();
         WatchForRams(body, distance, deltaSeconds);
-        _traceMode = _backOffFor > 0f ? "backoff" : HangsBack(distance) ? "shadow" : "charge";
         if (_backOffFor > 0f) return BackOff(car, body, steer, distance, deltaSeconds);
         // Never chase anything over the edge of the river or the quarry.
         if (NearHazard(body.Position + car.Transform.Forward * (4f + body.Velocity.Length() * 0.6f))) return Halt with { Steer = steer };

@@ -11,7 +11,7 @@ public sealed partial class MissionAutopilot
     private const float TurnRoundMetres = 80f;
 
     /// <summary>Just after a turn the car does not turn again (a moving target would have it turning to and fro): seconds, and the cost that puts on the way back.</summary>
-    private const float NoTurnSeconds = 8f, NoTurnMetres = 1000f;
+    private const float NoTurnSeconds = 8f, NoTurnMetres = 150f;
 
     /// <summary>A car to shoot or ram costs more than its road distance: it runs, and the kill takes a few seconds.</summary>
     private const float KillMetres = 40f;
@@ -121,7 +121,6 @@ public sealed partial class MissionAutopilot
         if (beyond >= 0 && route.Count > 0) route.Add(beyond);
         if (route.Count == 0) { RoadDriver.SetRoute([target]); return; }
         RoadDriver.SetRouteNodes(route);
-        _traceRoute = route;
         if (route[0] == _behindNode) StartTurningRound(Roads.NodePosition(route[0]));
     }
 

@@ -4,10 +4,11 @@ using SirenRush.Missions;
 namespace SirenRush.Scenes.Gameplay;
 
 /// <summary>
-/// A driver that plays the level by itself: it takes the roads to the nearest enemy car or pickup (or to a
-/// fuel can when the tank runs low), and within charging distance drives straight at it, backing off after
-/// each ram to charge again. Put it on a player car beside a disabled <see cref="AIDriver"/>, which does the
-/// road part. With nothing to hunt, as in free drive, it cruises the streets; on a race level it drives the
+/// A driver that plays the level by itself: it takes the targets in the order the roads make shortest (turning
+/// round where the way back is shorter, and calling at a fuel can when the tank would not last), and within
+/// charging distance drives straight at the target: through a pickup, into a ram with a back-off after each, or,
+/// with a turret, up to a shooting gap behind the car. Put it on a player car beside a disabled
+/// <see cref="AIDriver"/>, which does the road part. With nothing to hunt, as in free drive, it cruises the streets; on a race level it drives the
 /// course to the finish (<see cref="RaceLine"/>). It shows the levels can be won, and lets a player watch how.
 /// </summary>
 public sealed partial class MissionAutopilot : Component, IVehicleDriver
@@ -76,7 +77,6 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
         _searchIn -= dt;
         if (_retargetIn <= 0f) PickTarget(body);
         WorkTheTrigger(body.Position);
-        Trace(body);
         if (_target is null) { _turning = false; _rejoin = null; Cruise(); return; }
         float distance = Flat(_target.Transform.Position - body.Position).Length();
         // At the end of the route the roads have done their part: the rest is a straight run.
