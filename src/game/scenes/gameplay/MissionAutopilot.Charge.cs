@@ -25,8 +25,8 @@ public sealed partial class MissionAutopilot
         // Never chase anything over the edge of the river or the quarry.
         if (NearHazard(body.Position + car.Transform.Forward * (4f + body.Velocity.Length() * 0.6f))) return Halt with { Steer = steer };
         if (HangsBack(distance)) return Shadow(body, steer, distance);
-        // Flat out when lined up: a pickup is taken at speed. Off line, ease off so the car turns in rather than overshoots.
-        if (Math.Abs(error) > 0.6f && car.ForwardSpeed > 12f) return new DriveCommand(0f, 0.5f, steer);
+        // Full speed at cars. A pickup is taken at speed when lined up; off line, ease off so the car turns in rather than overshoots.
+        if (!IsEnemy(_target) && Math.Abs(error) > 0.6f && car.ForwardSpeed > 12f) return new DriveCommand(0f, 0.5f, steer);
         float throttle = Math.Abs(error) < 0.25f || IsEnemy(_target) ? 1f : 0.6f;
         return new DriveCommand(throttle, 0f, steer);
     }

@@ -13,7 +13,7 @@ public sealed partial class MissionAutopilot
     /// <summary>Just after a turn the car does not turn again (a moving target would have it turning to and fro): seconds, and the cost that puts on the way back.</summary>
     private const float NoTurnSeconds = 8f, NoTurnMetres = 150f;
 
-    /// <summary>A car to shoot or ram costs more than its road distance: it runs, and the kill takes a few seconds.</summary>
+    /// <summary>What a car to hunt counts beside its road distance: the kill takes a few seconds, and the car runs further the longer it is left.</summary>
     private const float KillMetres = 40f;
 
     /// <summary>Share of the way on from a target to the next nearest one that counts toward choosing it.</summary>
@@ -23,7 +23,7 @@ public sealed partial class MissionAutopilot
     private const float ChangeOfMindMetres = 25f;
 
     /// <summary>Metres beyond a road's edge that still count as on it (pavements); farthest road point to make for when off every road.</summary>
-    private const float OnRoadMargin = 4f, RejoinReach = 90f;
+    private const float OnRoadMargin = 4f, RejoinReach = 90f, CarHalfWidth = 1.2f;
 
     private RoadDistances? _byRoad;
     private Vector3? _rejoin;
@@ -53,7 +53,9 @@ public sealed partial class MissionAutopilot
         // The last stretch is a straight run anyway: near the car, the straight line is the measure.
         float straight = Flat(target.Transform.Position - from).Length();
         float cost = straight < 40f ? straight : Math.Max(road, straight);
-        return IsEnemy(target) ? cost + KillMetres : cost;
+        if (!IsEnemy(target)) return cost;
+        // With a turret a car is shot on the way past; rammed, it is best caught early, before it has run far.
+        return MountedTurret() is not null ? cost + KillMetres : cost - KillMetres;
     }
 
     /// <summary>
@@ -156,12 +158,20 @@ public sealed partial class MissionAutopilot
         return sharp && car.ForwardSpeed > 8f ? new DriveCommand(0f, 0.6f, steer) : new DriveCommand(sharp ? 0.5f : 0.9f, 0f, steer);
     }
 
+    /// <summary>A car-wide lane to the point with nothing in it: the middle and both flanks, so no corner is clipped.</summary>
     private static bool ClearRun(Rigidbody body, Vector3 to)
     {
-        var eye = body.Position + Vector3.UnitY;
-        var line = to + Vector3.UnitY - eye;
+        var line = Flat(to - body.Position);
         float length = line.Length();
-        return length < 0.1f || !Physics.Raycast(eye, line / length, out _, length, ignore: body);
+        if (length < 0.1f) return true;
+        var along = line / length;
+        var side = new Vector3(-along.Z, 0f, along.X) * CarHalfWidth;
+        foreach (float flank in (ReadOnlySpan<float>)[0f, 1f, -1f])
+        {
+            var eye = body.Position + Vector3.UnitY + side * flank;
+            if (Physics.Raycast(eye, along, out _, length, ignore: body)) return false;
+        }
+        return true;
     }
 
     private float ViaNode(RoadDistances distances, int node, Vector3 target) =>
