@@ -16,15 +16,18 @@ public sealed partial class MissionAutopilot
     public DriveCommand Drive(VehicleController car, float deltaSeconds)
     {
         if (car.Body is not { } body || _target is null) return Halt;
+        if (_turning) return TurnRound(car, body, deltaSeconds);
+        if (_rejoin is { } road) return Rejoin(car, body, road, deltaSeconds);
         float steer = SteerToward(car, body, _target.Transform.Position + LeadOf(_target), out float error);
         float distance = Flat(_target.Transform.Position - body.Position).Length();
         WatchForRams(body, distance, deltaSeconds);
         if (_backOffFor > 0f) return BackOff(car, body, steer, distance, deltaSeconds);
         // Never chase anything over the edge of the river or the quarry.
         if (NearHazard(body.Position + car.Transform.Forward * (4f + body.Velocity.Length() * 0.6f))) return Halt with { Steer = steer };
-        if (HangsBack(distance)) return Shadow(body, steer);
-        // Full speed at cars, gently at pickups so the car does not overshoot them.
-        float throttle = IsEnemy(_target) ? 1f : Math.Abs(error) > 0.6f ? 0.4f : 0.7f;
+        if (HangsBack(distance)) return Shadow(body, steer, distance);
+        // Full speed at cars. A pickup is taken at speed when lined up; off line, ease off so the car turns in rather than overshoots.
+        if (!IsEnemy(_target) && Math.Abs(error) > 0.6f && car.ForwardSpeed > 12f) return new DriveCommand(0f, 0.5f, steer);
+        float throttle = Math.Abs(error) < 0.25f || IsEnemy(_target) ? 1f : 0.6f;
         return new DriveCommand(throttle, 0f, steer);
     }
 

@@ -7,8 +7,8 @@ namespace SirenRush.Scenes.Gameplay;
 // there and a kill still counts, and keeps a shooting distance instead of ramming, which would cost health.
 public sealed partial class MissionAutopilot
 {
-    /// <summary>Closer than this the turret's shots hardly miss; the car hangs back here rather than ram.</summary>
-    private const float ShootingMetres = 24f;
+    /// <summary>Gap the car keeps to the enemy it shoots at; the reach from which it starts closing in on it under control; braking it counts on, m/s².</summary>
+    private const float GapMetres = 13f, ApproachMetres = 60f, ShadowBraking = 5f;
 
     private ShootDemo? _turret;
 
@@ -28,19 +28,26 @@ public sealed partial class MissionAutopilot
         else if (!shoot && level.isFire) level.fireOff();
     }
 
-    /// <summary>With a loaded turret the car stays a few metres off the enemy and lets the shots do the work.</summary>
+    /// <summary>With a turret the car never rams: within this reach it closes in on the enemy under control and lets the shots do the work.</summary>
     private bool HangsBack(float distance) =>
-        IsEnemy(_target!) && MountedTurret() is not null && gamePlayScript.instance is { isFill_Fire: true } && distance < ShootingMetres;
+        IsEnemy(_target!) && MountedTurret() is not null && distance < ApproachMetres;
 
-    /// <summary>Keeps pace with the enemy a few metres behind it: faster than it, brake; slower, drive on.</summary>
-    private DriveCommand Shadow(Rigidbody body, float steer)
+    /// <summary>
+    /// Closes on the enemy no faster than it can brake to the shooting gap, then keeps that gap: the shells need a
+    /// straight line, and a bumper that touches the enemy costs health.
+    /// </summary>
+    private DriveCommand Shadow(Rigidbody body, float steer, float distance)
     {
-        float enemySpeed = _target!.GetComponentInParent<Rigidbody>()?.Velocity.Length() ?? 0f;
-        return body.Velocity.Length() > enemySpeed + 2f && body.Velocity.Length() > 3f
-            ? new DriveCommand(0f, 0.5f, steer)
-            : new DriveCommand(0.6f, 0f, steer);
+        var enemy = _target!.GetComponentInParent<Rigidbody>();
+        var toEnemy = Flat(_target.Transform.Position - body.Position);
+        var line = toEnemy.LengthSquared() > 1e-4f ? Vector3.Normalize(toEnemy) : Vector3.Zero;
+        float closing = Vector3.Dot(body.Velocity - (enemy?.Velocity ?? Vector3.Zero), line);
+        float allowed = distance > GapMetres ? MathF.Sqrt(2f * ShadowBraking * (distance - GapMetres)) : 0f;
+        float over = closing - allowed;
+        if (over > 0.5f) return new DriveCommand(0f, Math.Clamp(0.25f * over, 0.2f, 1f), steer);
+        float under = -over;
+        return new DriveCommand(Math.Clamp(0.15f * under + 0.2f, 0.2f, 1f), 0f, steer);
     }
-
     private static bool KillsWanted(gamePlayScript level) => level.hitCount < level.total_HitCount;
 
     private static bool PickupsWanted(gamePlayScript level) => level.badgesCount < level.total_BadgesCount;

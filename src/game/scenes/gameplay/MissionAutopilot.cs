@@ -4,10 +4,11 @@ using SirenRush.Missions;
 namespace SirenRush.Scenes.Gameplay;
 
 /// <summary>
-/// A driver that plays the level by itself: it takes the roads to the nearest enemy car or pickup (or to a
-/// fuel can when the tank runs low), and within charging distance drives straight at it, backing off after
-/// each ram to charge again. Put it on a player car beside a disabled <see cref="AIDriver"/>, which does the
-/// road part. With nothing to hunt, as in free drive, it cruises the streets; on a race level it drives the
+/// A driver that plays the level by itself: it takes the targets in the order the roads make shortest (turning
+/// round where the way back is shorter, and calling at a fuel can when the tank would not last), and within
+/// charging distance drives straight at the target: through a pickup, into a ram with a back-off after each, or,
+/// with a turret, up to a shooting gap behind the car. Put it on a player car beside a disabled
+/// <see cref="AIDriver"/>, which does the road part. With nothing to hunt, as in free drive, it cruises the streets; on a race level it drives the
 /// course to the finish (<see cref="RaceLine"/>). It shows the levels can be won, and lets a player watch how.
 /// </summary>
 public sealed partial class MissionAutopilot : Component, IVehicleDriver
@@ -15,6 +16,12 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
     public const float ChargeDistance = 90f;
     private const float RetargetSeconds = 0.5f, ReplanSeconds = 3f, SearchSeconds = 5f;
     private const float LowFuel = 0.3f, FuelReserve = 0.05f;
+
+    /// <summary>Roughly what a target takes, seconds: the fuel a tank must still hold is reckoned from it.</summary>
+    private const float SecondsPerTarget = 20f;
+
+    /// <summary>Below this a fuel can within this many metres is taken on the way.</summary>
+    private const float TopUpFuel = 0.55f, TopUpMetres = 35f;
 
     public AIDriver? RoadDriver;
     public RoadGraph? Roads;
@@ -68,40 +75,39 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
         _retargetIn -= dt;
         _replanIn -= dt;
         _searchIn -= dt;
-        if (_retargetIn <= 0f) PickTarget(body.Position);
+        if (_retargetIn <= 0f) PickTarget(body);
         WorkTheTrigger(body.Position);
-        if (_target is null) { Cruise(); return; }
+        if (_target is null) { _turning = false; _rejoin = null; Cruise(); return; }
         float distance = Flat(_target.Transform.Position - body.Position).Length();
-        // At the junction nearest the target the roads have done their part: the rest is a straight run.
+        // At the end of the route the roads have done their part: the rest is a straight run.
         bool arrived = RoadDriver is { Enabled: true, RouteFinished: true } && distance < ChargeDistance;
         bool charge = distance < 12f || arrived || (distance < ChargeDistance && InSight(body));
-        UseRoads(!charge);
-        if (Boost is not null) Boost.IsNosRun = charge && distance > 15f && IsEnemy(_target) && _backOffFor <= 0f && !HangsBack(distance * 0.6f);
-        if (charge) _car.Driver = this;
-        else PlanRoadsTo(body.Position);
+        if (charge) { _turning = false; _rejoin = null; }
+        else if (!_turning) PlanRoadsTo(body);
+        bool drivesItself = charge || _turning || _rejoin is not null;
+        UseRoads(!drivesItself);
+        if (Boost is not null) Boost.IsNosRun = charge && distance > 15f && IsEnemy(_target) && _backOffFor <= 0f && !HangsBack(distance);
+        if (drivesItself) _car.Driver = this;
     }
 
-    private void PickTarget(Vector3 from)
+    private void PickTarget(Rigidbody body)
     {
         _retargetIn = RetargetSeconds;
         if (_searchIn <= 0f) SearchScene();
-        GameObject? best = null;
-        float bestDistance = float.PositiveInfinity;
+        MeasureRoads(body);
         bool thirsty = NeedsFuel();
         var candidates = (thirsty ? FuelCans() : Targets()).ToList();
         // A target the car keeps getting stuck on the way to waits its turn, unless nothing else is left.
         if (candidates.Any(c => !IsBlocked(c))) candidates.RemoveAll(IsBlocked);
-        foreach (var candidate in candidates)
-        {
-            float d = Flat(candidate.Transform.Position - from).Length();
-            if (d < bestDistance) { best = candidate; bestDistance = d; }
-        }
+        if (!thirsty && FuelCanOnTheWay(body.Position) is { } can) candidates = [can];
+        var best = ChooseTarget(candidates, body.Position, out float cost);
         if (best != _target)
         {
             _target = best;
             _routeGoal = -1;
+            _turning = false;
             if (best is not null && gamePlayScript.instance is { } level)
-                Log.Info($"Autopilot heads for {best.Name} {bestDistance:0} m away ({level.hitCount}/{level.total_HitCount} cars, {level.badgesCount}/{level.total_BadgesCount} pickups)");
+                Log.Info($"Autopilot heads for {best.Name} {Flat(best.Transform.Position - body.Position).Length():0} m away, {cost:0} m by road ({level.hitCount}/{level.total_HitCount} cars, {level.badgesCount}/{level.total_BadgesCount} pickups)");
             _targetHealth = HealthOf(best);
         }
     }
@@ -117,7 +123,20 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
         float played = level.LevelTime - level.currentTime;
         if (played < 10f) return true;
         float burnPerSecond = Math.Max(0f, _fuelAtStart - fuel.Level) / played;
-        return fuel.Level < burnPerSecond * level.currentTime + FuelReserve;
+        // The tank has to last until the last target is taken, not until the clock runs out.
+        int targetsLeft = level.total_HitCount - level.hitCount + level.total_BadgesCount - level.badgesCount;
+        float needed = Math.Min(level.currentTime, targetsLeft * SecondsPerTarget);
+        return fuel.Level < burnPerSecond * needed + FuelReserve;
+    }
+
+    /// <summary>A fuel can close by the road is worth the short detour once the tank is half empty.</summary>
+    private GameObject? FuelCanOnTheWay(Vector3 from)
+    {
+        if (GetComponent<VehicleFuel>() is not { Level: < TopUpFuel }) return null;
+        foreach (var can in FuelCans())
+            if (Flat(can.Transform.Position - from).Length() < TopUpMetres && _byRoad!.To(can.Transform.Position, out _) < TopUpMetres * 1.5f)
+                return can;
+        return null;
     }
 
     private void SearchScene()
@@ -162,37 +181,6 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
         if (RoadDriver is null || RoadDriver.Enabled == on) return;
         RoadDriver.Enabled = on;   // enabled, it takes the wheel
         _routeGoal = -1;
-    }
-
-    private void PlanRoadsTo(Vector3 from)
-    {
-        if (RoadDriver is null || Roads is null || _target is null) return;
-        int goal = GoalNodeOf(_target);
-        if (goal == _routeGoal && _replanIn > 0f && !RoadDriver.RouteFinished) return;
-        _routeGoal = goal;
-        _replanIn = ReplanSeconds;
-        var path = Roads.FindPath(NodeAhead(from), goal);
-        if (path is { Count: > 1 }) RoadDriver.SetRouteNodes(path);
-        else RoadDriver.SetRoute([_target.Transform.Position]);
-    }
-
-    /// <summary>The end of the road the car is on that lies ahead of it, so a new route never starts with a U-turn.</summary>
-    private int NodeAhead(Vector3 from) => NodeAhead(from, Transform.Forward);
-
-    private int NodeAhead(Vector3 from, Vector3 heading)
-    {
-        if (Roads!.NearestPoint(from) is not { } point) return Roads.NearestNode(from);
-        var edge = point.Edge;
-        return Vector3.Dot(edge.End - edge.Start, heading) >= 0f ? edge.To : edge.From;
-    }
-
-    /// <summary>Where to drive for a target: a fleeing car is headed off at the junction it runs to, a pickup is met at its nearest one.</summary>
-    private int GoalNodeOf(GameObject target)
-    {
-        var position = target.Transform.Position;
-        if (IsEnemy(target) && target.GetComponentInParent<Rigidbody>() is { } body && Flat(body.Velocity).Length() > 3f)
-            return NodeAhead(position, body.Velocity);
-        return Roads!.NearestNode(position);
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);

@@ -55,6 +55,9 @@ internal sealed class PathFollower
         return true;
     }
 
+    /// <summary>Metres off a route's line within which a car counts as on it: a wide road's half width and some.</summary>
+    private const float JoinWidth = 10f;
+
     /// <summary>
     /// Drops the point the car drives to when the car is already beyond it along the segment after it (a route
     /// that starts behind the car), giving its tag. Call until it returns false.
@@ -65,7 +68,11 @@ internal sealed class PathFollower
         if (PointsAhead < 2) return false;
         var b = _points[Segment + 1];
         var c = _points[Segment + 2];
-        if ((c.X - b.X) * (position.X - b.X) + (c.Z - b.Z) * (position.Z - b.Z) <= 0f) return false;
+        float alongX = c.X - b.X, alongZ = c.Z - b.Z, offX = position.X - b.X, offZ = position.Z - b.Z;
+        if (alongX * offX + alongZ * offZ <= 0f) return false;
+        // Off to the side of a corner ahead the car is beyond it only on paper: cutting it would take it through the block.
+        float length = MathF.Sqrt(alongX * alongX + alongZ * alongZ);
+        if (length > 1e-3f && MathF.Abs(alongX * offZ - alongZ * offX) / length > JoinWidth) return false;
         tag = _tags[Segment + 1];
         _points.RemoveAt(Segment + 1);
         _tags.RemoveAt(Segment + 1);
