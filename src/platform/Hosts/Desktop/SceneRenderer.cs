@@ -36,7 +36,7 @@ internal sealed class SceneRenderer : IDisposable
         _surface = surface;
         _targets = targets;
         _vertexLit = SceneShader.Load("low quality", SceneShaderSources.VertexLit, log);
-        _pixelLit = SceneShader.Load("medium quality", SceneShaderSources.PixelLit, log);
+        _pixelLit = SceneShader.Load("medium quality", SceneShaderSources.PixelLit, log, SceneShaderSources.PixelLitFlat);
         _pixelLitDetailed = SceneShader.Load("high quality", SceneShaderSources.PixelLitDetailed, log);
         _sky = SkyPass.Load(log);
         _fallbackMaterial = LoadMaterialDefault();
@@ -164,7 +164,7 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Draws batches <paramref name="from"/> to <paramref name="to"/>, each untextured one with the program's plain
-    /// version; <paramref name="solid"/> ones blend only where their texture is see-through. Blending is on after.
+    /// version and each flat one with its flat version; <paramref name="solid"/> ones blend only where their texture is see-through. Blending is on after.
     /// </summary>
     private void DrawBatches(SceneShader shader, InstanceBuffer instances, int from, int to, bool solid)
     {
@@ -174,7 +174,9 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = from; i < to; i++)
         {
             var batch = batches[i];
-            var program = batch.Texture is null ? shader.Plain : shader;
+            // A back face turns its normal round per pixel, so only faces drawn from the front may take the flat program.
+            var lit = !batch.DoubleSided && batch.Mesh.HasFlatNormals ? shader.FlatLit : shader;
+            var program = batch.Texture is null ? lit.Plain : lit;
             if (program != current)
             {
                 Rl.Rlgl.EnableShader(program.Shader.Id);

@@ -28,6 +28,7 @@ internal sealed class SceneShader : IDisposable
     {
         Shader = shader;
         Plain = this;
+        FlatLit = this;
         InstanceLocations = InstanceAttributes.Select(a => GetShaderLocationAttrib(shader, a)).ToArray();
         _viewProjection = Location("viewProjection");
         _texture = Location("texture0");
@@ -46,17 +47,31 @@ internal sealed class SceneShader : IDisposable
     /// <summary>The same lighting without the texture fetch, for surfaces without a texture; this program itself when that one did not compile.</summary>
     public SceneShader Plain { get; private set; }
 
+    /// <summary>The same picture for flat faces seen from the front, lit per vertex (with its own <see cref="Plain"/>); this program itself where there is none.</summary>
+    public SceneShader FlatLit { get; private set; }
+
     /// <summary>Attribute location of each instance vec4 (−1 where the program does not use it).</summary>
     public int[] InstanceLocations { get; }
 
     /// <param name="source">The program's sources, with the texture (true) or without.</param>
-    public static SceneShader? Load(string name, Func<bool, (string Vertex, string Fragment)> source, DebugLog log)
+    /// <param name="flatSource">The sources of its version for flat faces, if it has one.</param>
+    public static SceneShader? Load(string name, Func<bool, (string Vertex, string Fragment)> source, DebugLog log,
+        Func<bool, (string Vertex, string Fragment)>? flatSource = null)
     {
-        if (Compile(source(true)) is not { } textured)
+        if (LoadPair(name, source, log) is not { } shader)
         {
             log.Warning($"The {name} scene shader did not compile; drawing the scene unlit with the default shader");
             return null;
         }
+        if (flatSource is null) return shader;
+        if (LoadPair(name + " flat", flatSource, log) is { } flat) shader.FlatLit = flat;
+        else log.Warning($"The {name} scene shader for flat faces did not compile; the per-pixel one draws them");
+        return shader;
+    }
+
+    private static SceneShader? LoadPair(string name, Func<bool, (string Vertex, string Fragment)> source, DebugLog log)
+    {
+        if (Compile(source(true)) is not { } textured) return null;
         if (Compile(source(false)) is { } plain) textured.Plain = plain;
         else log.Warning($"The untextured {name} scene shader did not compile; the textured one draws every surface");
         return textured;
@@ -77,9 +92,10 @@ internal sealed class SceneShader : IDisposable
         return null;
     }
 
-    /// <summary>Sets the frame's camera and lights in this program and its plain version and leaves this one current. <paramref name="viewProjection"/> is in the library's layout.</summary>
+    /// <summary>Sets the frame's camera and lights in this program and its versions and leaves this one current. <paramref name="viewProjection"/> is in the library's layout.</summary>
     public void Begin(Matrix4x4 viewProjection, in SceneLighting l)
     {
+        if (FlatLit != this) FlatLit.Begin(viewProjection, l);
         if (Plain != this) Plain.SetFrame(viewProjection, l);
         SetFrame(viewProjection, l);
     }
@@ -101,6 +117,7 @@ internal sealed class SceneShader : IDisposable
 
     public void Dispose()
     {
+        if (FlatLit != this) FlatLit.Dispose();
         if (Plain != this) Plain.Dispose();
         UnloadShader(Shader);
     }

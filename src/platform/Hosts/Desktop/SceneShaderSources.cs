@@ -18,6 +18,13 @@ internal static class SceneShaderSources
     public static (string Vertex, string Fragment) PixelLit(bool textured) =>
         (Header("", textured) + InstanceInputs + Lamps + PixelLitVertex, Header("", textured) + Lamps + PixelLitFragment);
 
+    /// <summary>
+    /// Medium for flat faces (every triangle's corners share one normal) seen from the front only: the sun worked out
+    /// per vertex comes to what the per-pixel program works out at every pixel, for less work per pixel; fog stays per pixel.
+    /// </summary>
+    public static (string Vertex, string Fragment) PixelLitFlat(bool textured) =>
+        (Header("", textured) + InstanceInputs + Lamps + FlatLitVertex, Header("", textured) + FlatLitFragment);
+
     /// <summary>High: sun and lamps per pixel, highlights, fog.</summary>
     public static (string Vertex, string Fragment) PixelLitDetailed(bool textured) =>
         (Header(Detailed, textured) + InstanceInputs + Lamps + PixelLitVertex, Header(Detailed, textured) + Lamps + PixelLitFragment);
@@ -154,6 +161,58 @@ internal static class SceneShaderSources
         #endif
             }
             color += fragEmission.rgb;
+            float fogAmount = fog.w * fog.w * dot(toCamera, toCamera);
+            finalColor = vec4(mix(fog.rgb, color, exp(-fogAmount)), albedo.a);
+        }
+        """;
+
+    private const string FlatLitVertex = """
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        out vec3 fragPosition;
+        #ifdef TEXTURED
+        out vec2 fragTexCoord;
+        #endif
+        out vec3 fragLight;
+        flat out vec4 fragColor;
+        flat out vec3 fragEmission;
+        void main()
+        {
+            fragPosition = worldPosition();
+            vec3 n = normalize(worldNormal());
+            fragLight = instanceEmission.w < 0.0 ? vec3(1.0)
+                : ambientColor + sunColor * max(dot(n, -sunDirection), 0.0) + lampLight(fragPosition, n);
+        #ifdef TEXTURED
+            fragTexCoord = vertexTexCoord * instanceTexTransform.xy + instanceTexTransform.zw;
+        #endif
+            fragColor = instanceColor;
+            fragEmission = instanceEmission.rgb;
+            gl_Position = viewProjection * vec4(fragPosition, 1.0);
+        }
+        """;
+
+    private const string FlatLitFragment = """
+        in vec3 fragPosition;
+        #ifdef TEXTURED
+        in vec2 fragTexCoord;
+        #endif
+        in vec3 fragLight;
+        flat in vec4 fragColor;
+        flat in vec3 fragEmission;
+        uniform sampler2D texture0;
+        uniform vec3 cameraPosition;
+        uniform vec4 fog;              // rgb colour, w density per metre (0: no fog)
+        out vec4 finalColor;
+        void main()
+        {
+        #ifdef TEXTURED
+            vec4 albedo = texture(texture0, fragTexCoord) * fragColor;
+        #else
+            vec4 albedo = fragColor;
+        #endif
+            vec3 color = albedo.rgb * fragLight + fragEmission;
+            vec3 toCamera = cameraPosition - fragPosition;
             float fogAmount = fog.w * fog.w * dot(toCamera, toCamera);
             finalColor = vec4(mix(fog.rgb, color, exp(-fogAmount)), albedo.a);
         }
