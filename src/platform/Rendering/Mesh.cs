@@ -65,6 +65,22 @@ public sealed class Mesh
     /// <summary>A version with fewer triangles, drawn instead of this one below high quality; null when there is none.</summary>
     public Mesh? Coarse { get; private set; }
 
+    /// <summary>Whether every triangle's three corners share one normal (boxes, planes, roads), so lighting worked out
+    /// per vertex equals lighting worked out per pixel across it.</summary>
+    public bool HasFlatNormals => _flatNormals ??= EveryTriangleFlat();
+
+    private bool? _flatNormals;
+
+    private bool EveryTriangleFlat()
+    {
+        for (int t = 0; t + 2 < _indices.Length; t += 3)
+        {
+            var n = _normals[_indices[t]];
+            if (_normals[_indices[t + 1]] != n || _normals[_indices[t + 2]] != n) return false;
+        }
+        return true;
+    }
+
     /// <summary>Three vertex indices per triangle, counter-clockwise seen from the side the normals face.</summary>
     public ReadOnlySpan<int> Indices => _indices;
 

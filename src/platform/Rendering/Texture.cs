@@ -40,6 +40,28 @@ public sealed class Texture
         Height = height;
     }
 
+    private int _opaqueVersion = -1;
+    private bool _opaque;
+
+    /// <summary>Whether every pixel is fully opaque, so a solid surface wearing it needs no blending; unknown (false) for an encoded picture.</summary>
+    internal bool IsOpaque
+    {
+        get
+        {
+            if (_opaqueVersion == Version) return _opaque;
+            _opaque = Pixels is { } pixels && AllOpaque(pixels);
+            _opaqueVersion = Version;
+            return _opaque;
+        }
+    }
+
+    private static bool AllOpaque(byte[] rgba)
+    {
+        for (int i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255) return false;
+        return true;
+    }
+
     public void SetPixels(byte[] rgba)
     {
         if (Pixels is null || rgba.Length != Pixels.Length) throw new ArgumentException("pixel count differs");

@@ -52,4 +52,20 @@ public sealed class MeshTests
         Assert.Equal(parameter, e.ParamName);
         Assert.Contains("Fence", e.Message);
     }
+
+    public static TheoryData<string, Mesh, bool> FlatOrSmooth => new()
+    {
+        { "cube", Mesh.Cube, true },
+        { "plane", Mesh.Plane, true },
+        { "road piece", Mesh.FromTriangles(Corners, Ups, null, TwoTriangles), true },
+        { "sphere", Mesh.Sphere, false },
+        { "coarse cylinder", Mesh.Cylinder.Coarse!, false },
+        { "one bent corner", Mesh.FromTriangles(Corners, [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitZ], null, TwoTriangles), false },
+    };
+
+    // Medium lights flat meshes per vertex: a smooth one taken for flat would show facets it never had.
+    [Theory]
+    [MemberData(nameof(FlatOrSmooth))]
+    public void OnlyMeshesWithOneNormalPerTriangleCountAsFlat(string what, Mesh mesh, bool flat) =>
+        Assert.True(mesh.HasFlatNormals == flat, what);
 }

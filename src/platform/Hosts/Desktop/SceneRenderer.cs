@@ -36,7 +36,7 @@ internal sealed class SceneRenderer : IDisposable
         _surface = surface;
         _targets = targets;
         _vertexLit = SceneShader.Load("low quality", SceneShaderSources.VertexLit, log);
-        _pixelLit = SceneShader.Load("medium quality", SceneShaderSources.PixelLit, log);
+        _pixelLit = SceneShader.Load("medium quality", SceneShaderSources.PixelLit, log, SceneShaderSources.PixelLitFlat);
         _pixelLitDetailed = SceneShader.Load("high quality", SceneShaderSources.PixelLitDetailed, log);
         _sky = SkyPass.Load(log);
         _fallbackMaterial = LoadMaterialDefault();
@@ -144,44 +144,70 @@ internal sealed class SceneRenderer : IDisposable
         var viewProjection = Rl.Raymath.MatrixMultiply(Rl.Rlgl.GetMatrixModelview(), Rl.Rlgl.GetMatrixProjection());
         shader.Begin(viewProjection, lighting);
         Rl.Rlgl.ActiveTextureSlot(0);
-        bool blending = false;
-        for (int i = 0; i < batches.Count; i++)
+        int firstSeeThrough = 0;
+        while (firstSeeThrough < batches.Count && !batches[firstSeeThrough].Transparent) firstSeeThrough++;
+        // Solid surfaces replace what is behind them: blending them would only make a software renderer read
+        // every pixel back. A texture with see-through pixels still blends, as it always has.
+        DrawBatches(shader, instances, 0, firstSeeThrough, solid: true);
+        Rl.Rlgl.DisableColorBlend();
+        DrawSky(sky);
+        Rl.Rlgl.EnableColorBlend();
+        // See-through surfaces come last; they must not hide each other, only blend over what is drawn.
+        Rl.Rlgl.DisableDepthMask();
+        DrawBatches(shader, instances, firstSeeThrough, batches.Count, solid: false);
+        Rl.Rlgl.EnableDepthMask();
+        Rl.Rlgl.DisableVertexArray();
+        Rl.Rlgl.DisableVertexBuffer();
+        Rl.Rlgl.DisableTexture();
+        Rl.Rlgl.DisableShader();
+    }
+
+    /// <summary>
+    /// Draws batches <paramref name="from"/> to <paramref name="to"/>, each untextured one with the program's plain
+    /// version and each flat one with its flat version; <paramref name="solid"/> ones blend only where their texture is see-through. Blending is on after.
+    /// </summary>
+    private void DrawBatches(SceneShader shader, InstanceBuffer instances, int from, int to, bool solid)
+    {
+        var batches = _batches.Batches;
+        SceneShader? current = null;
+        bool blending = true;
+        for (int i = from; i < to; i++)
         {
             var batch = batches[i];
-            // See-through surfaces come last; they must not hide each other, only blend over what is drawn.
-            if (batch.Transparent && !blending)
+            // A back face turns its normal round per pixel, so only faces drawn from the front may take the flat program.
+            var lit = !batch.DoubleSided && batch.Mesh.HasFlatNormals ? shader.FlatLit : shader;
+            var program = batch.Texture is null ? lit.Plain : lit;
+            if (program != current)
             {
-                DrawSky(sky, shader);
-                sky = null;
-                Rl.Rlgl.DisableDepthMask();
-                blending = true;
+                Rl.Rlgl.EnableShader(program.Shader.Id);
+                current = program;
+            }
+            bool blend = !solid || batch.Texture is { IsOpaque: false };
+            if (blend != blending)
+            {
+                if (blend) Rl.Rlgl.EnableColorBlend(); else Rl.Rlgl.DisableColorBlend();
+                blending = blend;
             }
             Rl.Rlgl.EnableTexture(_textures.Get(batch.Texture).Id);
             if (batch.DoubleSided) Rl.Rlgl.DisableBackfaceCulling();
             foreach (var part in _meshes.Get(batch.Mesh))
             {
                 Rl.Rlgl.EnableVertexArray(part.VaoId);
-                instances.Bind(shader.InstanceLocations, batch.Start);
+                instances.Bind(program.InstanceLocations, batch.Start);
                 unsafe { Rl.Rlgl.DrawVertexArrayElementsInstanced(0, part.TriangleCount * 3, null, batch.Count); }
             }
             if (batch.DoubleSided) Rl.Rlgl.EnableBackfaceCulling();
         }
-        Rl.Rlgl.DisableVertexArray();
-        Rl.Rlgl.DisableVertexBuffer();
-        DrawSky(sky, shader);
-        if (blending) Rl.Rlgl.EnableDepthMask();
-        Rl.Rlgl.DisableTexture();
-        Rl.Rlgl.DisableShader();
+        if (!blending) Rl.Rlgl.EnableColorBlend();
     }
 
-    /// <summary>The sky between the passes; the scene's program is taken up again after it.</summary>
-    private static void DrawSky(Action? sky, SceneShader shader)
+    /// <summary>The sky between the passes; the scene's programs are taken up again batch by batch after it.</summary>
+    private static void DrawSky(Action? sky)
     {
         if (sky is null) return;
         Rl.Rlgl.DisableVertexArray();
         Rl.Rlgl.DisableVertexBuffer();
         sky();
-        Rl.Rlgl.EnableShader(shader.Shader.Id);
         Rl.Rlgl.ActiveTextureSlot(0);
     }
 

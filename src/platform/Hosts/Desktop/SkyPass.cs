@@ -40,7 +40,12 @@ internal sealed class SkyPass : IDisposable
             float up = clamp(d.y, 0.0, 1.0);
             vec3 sky = mix(horizonColor, zenithColor, sqrt(up));
             float toSun = max(dot(d, -sunDirection), 0.0);
-            sky += sunColor * (smoothstep(0.9992, 0.9996, toSun) * 1.5 + pow(toSun, 24.0) * 0.35 + pow(toSun, 4.0) * 0.08);
+            // The glow's powers by squaring: a software renderer works pow out through a logarithm at every pixel.
+            float toSun4 = toSun * toSun;
+            toSun4 *= toSun4;
+            float toSun8 = toSun4 * toSun4;
+            float toSun24 = toSun8 * toSun8 * toSun8;
+            sky += sunColor * (smoothstep(0.9992, 0.9996, toSun) * 1.5 + toSun24 * 0.35 + toSun4 * 0.08);
             finalColor = vec4(sky, 1.0);
         }
         """;
