@@ -1,6 +1,7 @@
 using SirenRush.Garage;
 using SirenRush.Missions;
 using SirenRush.Progress;
+using SirenRush.Scenes.Gameplay.Race;
 
 namespace SirenRush.Scenes.Gameplay;
 
@@ -55,6 +56,7 @@ public static class MissionAutopilotTrial
             engine.RunFrame(FrameSeconds);
             if (!EngineObject.IsAlive(controller) || !EngineObject.IsAlive(body)) break;
             if (engine.Prefs.GetString(PrefKeys.LevelOver) is { Length: > 0 }) continue;   // the banner: the run is decided
+            if (RaceSession.Live?.Finish is { PlayerFinished: true }) continue;   // past the line the car waits for the result
             seconds = controller.LevelTime - controller.currentTime;
             health = controller.healthImg?.FillAmount ?? 1f;
             var step = body.Position - last;
