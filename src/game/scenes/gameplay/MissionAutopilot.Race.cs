@@ -37,16 +37,20 @@ public sealed partial class MissionAutopilot
         return true;
     }
 
+    /// <summary>The boost in a race: as on any straight (<see cref="BoostsOn"/>), never past the finish.</summary>
+    private bool BoostsNow(RaceSession race) =>
+        race.Finish is not { PlayerFinished: true } && RaceLine is not null && BoostsOn(RaceLine);
+
     /// <summary>
     /// The boost goes on where a player would fire it: flat out on a straight with speed still to gain, wheels on the
-    /// ground and pointing where the car goes; never while braking or turning, nor past the finish.
+    /// ground and pointing where the car goes; never while braking, turning or backing off.
     /// </summary>
-    private bool BoostsNow(RaceSession race)
+    private bool BoostsOn(AutoDriver driver)
     {
-        if (race.Finish is { PlayerFinished: true } || _car is not { } car || RaceLine is null) return false;
+        if (_car is not { } car) return false;
         var command = car.LastCommand;
         return command.Throttle >= 1f && command.Brake <= 0f && MathF.Abs(command.Steer) < BoostSteer && car.IsGrounded && !car.IsSliding
-            && RaceLine.TargetSpeed - car.ForwardSpeed > BoostSpeedMargin && !RaceLine.IsReversing;
+            && driver.TargetSpeed - car.ForwardSpeed > BoostSpeedMargin && !driver.IsReversing;
     }
 
     private void StopRacing()

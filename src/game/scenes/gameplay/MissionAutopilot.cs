@@ -29,7 +29,7 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
     /// <summary>Ground a straight charge must not cross (the river, the quarry).</summary>
     public List<Bounds> Hazards = new();
 
-    /// <summary>The car's boost, fired on a clear run at a car.</summary>
+    /// <summary>The car's boost, fired on a clear run at a car and down a straight street.</summary>
     public NosHolder? Boost;
 
     private VehicleController? _car;
@@ -86,7 +86,8 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
         else if (!_turning) PlanRoadsTo(body);
         bool drivesItself = charge || _turning || _rejoin is not null;
         UseRoads(!drivesItself);
-        if (Boost is not null) Boost.IsNosRun = charge && distance > 15f && IsEnemy(_target) && _backOffFor <= 0f && !HangsBack(distance);
+        if (Boost is not null) Boost.IsNosRun = charge ? distance > 15f && IsEnemy(_target) && _backOffFor <= 0f && !HangsBack(distance)
+            : !drivesItself && RoadDriver is { } roads && BoostsOn(roads);
         if (drivesItself) _car.Driver = this;
     }
 

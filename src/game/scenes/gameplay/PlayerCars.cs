@@ -22,6 +22,12 @@ public static class PlayerCars
     /// </summary>
     public const float AutopilotRacePaceKmh = 250f, AutopilotCarLimitShare = 0.85f, AutopilotPlanAheadMetres = 250f;
 
+    /// <summary>
+    /// How the autopilot drives the streets to a target: flat out on a clear road, braking for the junctions to this
+    /// share of its own car's grip (less than on a course, since a street turn is sharper and the way may be blocked).
+    /// </summary>
+    public const float AutopilotRoadSpeedKmh = 160f, AutopilotRoadLimitShare = 0.7f;
+
     /// <summary>Shows every car's tank on the level's fuel gauge, once the HUD that holds it exists.</summary>
     public static void ShowFuelOn(IEnumerable<DrivenCar> cars, Image? gauge)
     {
@@ -84,8 +90,8 @@ public static class PlayerCars
         var roads = car.Root.AddComponent<AIDriver>(d =>
         {
             d.Roads = city.Roads;
-            d.CruiseSpeedKmh = 100f;
-            d.BendGrip = 10f;
+            d.CruiseSpeedKmh = AutopilotRoadSpeedKmh;
+            d.CarLimitShare = AutopilotRoadLimitShare;
             d.StopAtRouteEnd = false;
             d.Seed = 7;
         });
