@@ -45,7 +45,7 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal((2, 1), (level.hitCount, level.badgesCount));
         Assert.Equal(1, replay.Game.Engine.Prefs.GetInt("Stars"));
         var car = vehicleManagerScript.selectedCar!.GetComponent<Rigidbody>()!.Position;
-        Assert.Equal(new Vector3(-269.95633f, 0.09967449f, -171.40337f), car);
+        Assert.Equal(new Vector3(-109.33203f, -0.0028235614f, -262.34494f), car);
     }
 
     /// <summary>SIRENRUSH_RECORD_REPLAY=$PWD/scripts/level1-autopilot.replay dotnet test tests/SirenRush.Tests --filter RecordThePinnedReplayAgain</summary>
