@@ -13,7 +13,9 @@ public sealed record LevelLayout(int Level, RoadPose Start, IReadOnlyList<RoadPo
 /// <summary>
 /// Lays out the career on the city. Every level starts somewhere else; its enemy cars start a block or
 /// two away, its pickups lie on streets within a short drive, and fuel cans are spread wider, so each
-/// level can be won on one tank plus a can or two. Later series flee faster.
+/// level can be won on one tank plus a can or two. Later series flee faster. Every reach is measured by
+/// road from the start, the way the player has to drive it: a street just across the river is a long way
+/// round by the bridges, so a level's targets stay on the start's side unless a bridge is near.
 /// </summary>
 public static class LevelLayouts
 {
@@ -31,51 +33,66 @@ public static class LevelLayouts
         var row = MissionTable.Row(level);
         var random = new Random(1000 + level);
         var start = StartOf(city, level);
-        var enemies = row.IsRace ? [] : EnemyStarts(city, start.Position, row.Hits, random);
-        var pickups = row.IsRace ? [] : SpreadOnRoads(city, start.Position, row.Pickups, NearestPickup, FarthestPickup, PickupSpacing, random);
-        var fuel = SpreadOnRoads(city, start.Position, FuelCanCount, 40f, FarthestFuelCan, FuelCanSpacing, random);
+        var byRoad = ByRoadFrom(city.Roads, start.Position);
+        var enemies = row.IsRace ? [] : EnemyStarts(city, byRoad, row.Hits, random);
+        var pickups = row.IsRace ? [] : SpreadOnRoads(city, byRoad, row.Pickups, NearestPickup, FarthestPickup, PickupSpacing, random);
+        var fuel = SpreadOnRoads(city, byRoad, FuelCanCount, 40f, FarthestFuelCan, FuelCanSpacing, random);
         return new LevelLayout(level, start, enemies, pickups, fuel, EnemySpeed(level));
     }
 
     public static RoadPose StartOf(City city, int level) => city.SpawnPoints[(level - 1) * StartStride % city.SpawnPoints.Count];
 
-    /// <summary>Enemy cruise speed: calm in the first series, a real chase in the last.</summary>
-    public static float EnemySpeed(int level) => 40f + 6f * ((level - 1) / 10);
+    /// <summary>
+    /// Enemy flight speed: calm in the first series, a real chase in the last, but never so fast that a stock
+    /// car loses a fleeing car on the city's corners before the clock runs out.
+    /// </summary>
+    public static float EnemySpeed(int level) => 40f + 4f * ((level - 1) / 10);
 
-    private static List<RoadPose> EnemyStarts(City city, Vector3 start, int count, Random random)
+    /// <summary>Metres by road from <paramref name="start"/> to any point: either way along the start's road, then the shortest way on.</summary>
+    private static Func<Vector3, float> ByRoadFrom(RoadGraph roads, Vector3 start)
+    {
+        if (roads.NearestPoint(start) is not { } onRoad) return p => Distance(p, start);
+        var edge = onRoad.Edge;
+        var distances = new RoadDistances(roads, [(edge.From, onRoad.Fraction * edge.Length), (edge.To, (1f - onRoad.Fraction) * edge.Length)]);
+        return p => roads.NearestPoint(p) is { } there && there.Edge == edge
+            ? Math.Abs(there.Fraction - onRoad.Fraction) * edge.Length
+            : Math.Max(distances.To(p, out _), Distance(p, start));
+    }
+
+    private static List<RoadPose> EnemyStarts(City city, Func<Vector3, float> byRoad, int count, Random random)
     {
         var ring = city.SpawnPoints
-            .Where(p => Distance(p.Position, start) is >= NearestEnemy and <= FarthestEnemy)
+            .Where(p => byRoad(p.Position) is >= NearestEnemy and <= FarthestEnemy)
             .OrderBy(_ => random.Next())
             .Take(count)
             .ToList();
         // A crowded corner of the city may not have enough start points: the rest go on its roads.
         while (ring.Count < count)
-            ring.Add(RoadPoseWithin(city, start, NearestEnemy, FarthestEnemy * 1.5f, random));
+            ring.Add(RoadPoseWithin(city, byRoad, NearestEnemy, FarthestEnemy * 1.5f, random));
         return ring;
     }
 
-    private static List<Vector3> SpreadOnRoads(City city, Vector3 start, int count, float nearest, float farthest, float spacing, Random random)
+    private static List<Vector3> SpreadOnRoads(City city, Func<Vector3, float> byRoad, int count, float nearest, float farthest, float spacing, Random random)
     {
         var points = new List<Vector3>();
         for (int attempt = 0; attempt < 400 && points.Count < count; attempt++)
         {
             var p = city.RandomRoadPose(random).Position;
-            float d = Distance(p, start);
+            float d = byRoad(p);
             if (d < nearest || d > farthest || points.Any(q => Distance(p, q) < spacing)) continue;
             points.Add(p);
         }
-        while (points.Count < count) points.Add(RoadPoseWithin(city, start, nearest, farthest * 2f, random).Position);
+        while (points.Count < count) points.Add(RoadPoseWithin(city, byRoad, nearest, farthest * 2f, random).Position);
         return points;
     }
 
-    private static RoadPose RoadPoseWithin(City city, Vector3 start, float nearest, float farthest, Random random)
+    private static RoadPose RoadPoseWithin(City city, Func<Vector3, float> byRoad, float nearest, float farthest, Random random)
     {
         RoadPose pose = city.SpawnPoints[0];
         for (int attempt = 0; attempt < 200; attempt++)
         {
             pose = city.RandomRoadPose(random);
-            if (Distance(pose.Position, start) is var d && d >= nearest && d <= farthest) return pose;
+            if (byRoad(pose.Position) is var d && d >= nearest && d <= farthest) return pose;
         }
         return pose;
     }
