@@ -91,6 +91,7 @@ public static class LevelsBenchmark
         using (var engine = new Engine(new EngineOptions { DataDirectory = dir, Scenes = GameScenes.Registry(), NetworkOverride = false, UrlLauncher = new RecordingUrlLauncher(), EchoLog = echo }))
             outcome = MissionAutopilotTrial.Play(engine, level, car, turret, upgraded);
         Directory.Delete(dir, recursive: true);
+        Directory.CreateDirectory(args[5]);
         File.WriteAllText(Path.Combine(args[5], $"level-{level:00}-car-{car}.json"), JsonSerializer.Serialize(outcome, Json));
         return 0;
     }
