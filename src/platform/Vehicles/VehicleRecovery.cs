@@ -65,10 +65,11 @@ public sealed class VehicleRecovery : Component
             return;
         }
         float dt = Time.FixedDeltaTime;
-        if (_grace > 0f) { _grace -= dt; return; }
         _flippedFor = IsFlipped(body) ? _flippedFor + dt : 0f;
         _stuckFor = IsStuck(body) ? _stuckFor + dt : 0f;
         _standingFor = CountsStandingStill && IsStanding(body) ? _standingFor + dt : 0f;
+        // The clocks run through the grace, so a car that sticks again at once is not left there the grace on top.
+        if (_grace > 0f) { _grace -= dt; return; }
         if (_flippedFor >= FlippedSeconds) Recover(RecoveryCause.Flipped);
         else if (_stuckFor >= StuckSeconds || _standingFor >= StandingStillSeconds) Recover(RecoveryCause.Stuck);
     }
