@@ -189,7 +189,7 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
     }
 
     /// <summary>What the car is about, in a few words, for the debug log of a stop.</summary>
-    public string Doing => _car?.Driver switch
+    internal string Doing => _car?.Driver switch
     {
         FreeingDriver freer => freer.Command.Throttle < 0f ? "freeing itself, backing off" : "freeing itself, driving on",
         AIDriver roads => roads.IsReversing ? "on the roads, backing off" : $"on the roads ({roads.Mode})",
