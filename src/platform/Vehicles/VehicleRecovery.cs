@@ -35,6 +35,9 @@ public sealed class VehicleRecovery : Component
     /// <summary>Seconds standing still before such a car is put back.</summary>
     public float StandingStillSeconds { get; set; } = 2.5f;
 
+    /// <summary>Below this speed over the ground, m/s, such a car counts as standing still.</summary>
+    public float StandingStillSpeed { get; set; } = 1f;
+
     /// <summary>Seconds after a recovery before another automatic one.</summary>
     public float GraceSeconds { get; set; } = 2f;
 
@@ -62,10 +65,11 @@ public sealed class VehicleRecovery : Component
             return;
         }
         float dt = Time.FixedDeltaTime;
-        if (_grace > 0f) { _grace -= dt; return; }
         _flippedFor = IsFlipped(body) ? _flippedFor + dt : 0f;
         _stuckFor = IsStuck(body) ? _stuckFor + dt : 0f;
-        _standingFor = CountsStandingStill && body.Velocity.Length() < StuckSpeed ? _standingFor + dt : 0f;
+        _standingFor = CountsStandingStill && IsStanding(body) ? _standingFor + dt : 0f;
+        // The clocks run through the grace, so a car that sticks again at once is not left there the grace on top.
+        if (_grace > 0f) { _grace -= dt; return; }
         if (_flippedFor >= FlippedSeconds) Recover(RecoveryCause.Flipped);
         else if (_stuckFor >= StuckSeconds || _standingFor >= StandingStillSeconds) Recover(RecoveryCause.Stuck);
     }
@@ -93,6 +97,8 @@ public sealed class VehicleRecovery : Component
         Recovered?.Invoke(cause);
     }
 
+    private bool IsStanding(Rigidbody body) => new Vector2(body.Velocity.X, body.Velocity.Z).Length() < StandingStillSpeed;
+
     private static bool IsFlipped(Rigidbody body) => Vector3.Transform(Vector3.UnitY, body.Rotation).Y < 0.3f;
 
     private bool IsStuck(Rigidbody body) =>
@@ -116,10 +122,29 @@ public sealed class VehicleRecovery : Component
         int fromNode = forwards ? edge.From : edge.To;
         float t = forwards ? point.Fraction : 1f - point.Fraction;
         t = Math.Min(0.9f, t + _repeats * SameSpotStepMetres / Math.Max(edge.Length, 1f));
-        return (edge.LanePoint(fromNode, 0, t), FacingFlat(edge.DirectionFrom(fromNode)));
+        var along = edge.DirectionFrom(fromNode);
+        // Never onto another car: a stalled one in the lane would leave this one standing on its roof.
+        for (int tries = 0; tries < FreeSpotTries && Occupied(edge.LanePoint(fromNode, 0, t), along); tries++)
+            t = Math.Min(0.95f, t + FreeSpotStepMetres / Math.Max(edge.Length, 1f));
+        return (edge.LanePoint(fromNode, 0, t), FacingFlat(along));
     }
 
     private const float SameSpotMetres = 6f, SameSpotSeconds = 30f, SameSpotStepMetres = 15f;
+    private const float FreeSpotStepMetres = 7f, CarReachMetres = 2.5f;
+    private const int FreeSpotTries = 6;
+
+    /// <summary>Another body under the car's length at the spot.</summary>
+    private bool Occupied(Vector3 spot, Vector3 along)
+    {
+        along.Y = 0f;
+        along = along.LengthSquared() > 1e-6f ? Vector3.Normalize(along) : Vector3.Zero;
+        foreach (float reach in (ReadOnlySpan<float>)[0f, CarReachMetres, -CarReachMetres])
+        {
+            var from = spot + along * reach + Vector3.UnitY * 4f;
+            if (Physics.Raycast(from, -Vector3.UnitY, out var hit, 5f, ignore: _body) && hit.Rigidbody is not null) return true;
+        }
+        return false;
+    }
     private Vector3 _lastSpot = new(float.MaxValue);
     private float _lastSpotTime = float.NegativeInfinity;
     private int _repeats;

@@ -19,7 +19,7 @@ public class AutopilotLevelTests
         var outcome = MissionAutopilotTrial.Play(game.Engine, level, car, turret, upgraded: false);
         Assert.True(outcome.Won, $"level {level} in car {car} lost: {outcome}");
         Assert.InRange(outcome.Stars, 1, 3);
-        Assert.True(outcome.LongestStopSeconds <= 3f, $"stood still {outcome.LongestStopSeconds:0.0} s");
+        Assert.True(outcome.LongestStopSeconds <= 2.5f, $"stood still {outcome.LongestStopSeconds:0.0} s");
         Assert.True(outcome.Seconds < 180f);
     }
 }

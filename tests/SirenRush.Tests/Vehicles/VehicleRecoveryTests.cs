@@ -140,4 +140,28 @@ public class VehicleRecoveryTests
         Assert.True(Vector3.Distance(spots[^1], spots[0]) > 6f || Vector3.Dot(car.Transform.Forward, -Vector3.UnitZ) < 0f,
             $"put back at {spots[^1]} after {spots[0]}");
     }
+
+    [Fact]
+    public void A_car_is_never_put_back_onto_a_car_stalled_in_the_lane()
+    {
+        using var t = new TestEngine();
+        VehicleController car = null!, stalled = null!;
+        var roads = new RoadGraph();
+        var edge = roads.Connect(roads.AddNode(new Vector3(30f, 0f, 40f)), roads.AddNode(new Vector3(30f, 0f, -40f)));
+        var lane = edge.LanePoint(edge.From, 0, 0.5f);   // where a car beside the road's middle, heading −Z, goes
+        t.Load(_ =>
+        {
+            TestCars.Ground();
+            stalled = TestCars.BoxCar("Stalled", new Vector3(lane.X, TestCars.RideHeight, lane.Z), driver: new HeldCommand { Command = new DriveCommand(0f, 1f, 0f) });
+            car = TestCars.BoxCar("Car", new Vector3(0f, TestCars.RideHeight, 0f), driver: new HeldCommand { Command = new DriveCommand(0f, 1f, 0f) });
+            car.GameObject.AddComponent<VehicleRecovery>(r => r.Roads = roads);
+        });
+        t.Seconds(0.5);
+        car.GameObject.GetComponent<VehicleRecovery>()!.Recover();
+        t.Seconds(1.5);
+        var at = car.Transform.Position;
+        Assert.True(at.Y < 1f, $"standing on something at {at}");
+        Assert.True(Vector3.Distance(at, stalled.Transform.Position) > 4f, $"put back at {at}, the stalled car at {stalled.Transform.Position}");
+        Assert.InRange(MathF.Abs(at.X - lane.X), 0f, 0.5f);   // still in the lane, further along it
+    }
 }

@@ -55,7 +55,9 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
         _racing = false;
         FindTurret();
         _fuelAtStart = GetComponent<VehicleFuel>()?.Level ?? 1f;
-        if (GetComponent<VehicleRecovery>() is { } recovery) recovery.CountsStandingStill = true;
+        _standingFor = _reversingFor = _freeFor = _movingFor = 0f;
+        _freesInARow = 0;
+        WatchStandingWithRecovery(true);
     }
 
     protected override void OnDisable()
@@ -64,7 +66,7 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
         if (RoadDriver is not null) RoadDriver.Enabled = false;
         StopRacing();
         if (_car is not null && ReferenceEquals(_car.Driver, this)) _car.Driver = null;
-        if (GetComponent<VehicleRecovery>() is { } recovery) recovery.CountsStandingStill = false;
+        WatchStandingWithRecovery(false);
         if (gamePlayScript.instance is { isFire: true } level) level.fireOff();
     }
 
@@ -77,7 +79,8 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
         _searchIn -= dt;
         if (_retargetIn <= 0f) PickTarget(body);
         WorkTheTrigger(body.Position);
-        if (_target is null) { _turning = false; _rejoin = null; Cruise(); return; }
+        bool freeing = FreesItself(body, dt);
+        if (_target is null) { _turning = false; _rejoin = null; Cruise(); TakeTheWheelToFree(freeing); return; }
         float distance = Flat(_target.Transform.Position - body.Position).Length();
         // At the end of the route the roads have done their part: the rest is a straight run.
         bool arrived = RoadDriver is { Enabled: true, RouteFinished: true } && distance < ChargeDistance;
@@ -89,6 +92,7 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
         if (Boost is not null) Boost.IsNosRun = charge ? distance > 15f && IsEnemy(_target) && _backOffFor <= 0f && !HangsBack(distance)
             : !drivesItself && RoadDriver is { } roads && BoostsOn(roads);
         if (drivesItself) _car.Driver = this;
+        TakeTheWheelToFree(freeing);
     }
 
     private void PickTarget(Rigidbody body)
@@ -183,6 +187,18 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
         RoadDriver.Enabled = on;   // enabled, it takes the wheel
         _routeGoal = -1;
     }
+
+    /// <summary>What the car is about, in a few words, for the debug log of a stop.</summary>
+    internal string Doing => _car?.Driver switch
+    {
+        FreeingDriver freer => freer.Command.Throttle < 0f ? "freeing itself, backing off" : "freeing itself, driving on",
+        AIDriver roads => roads.IsReversing ? "on the roads, backing off" : $"on the roads ({roads.Mode})",
+        MissionAutopilot when _turning => _turnReverseFor > 0f ? "turning round, backing up" : "turning round",
+        MissionAutopilot when _rejoin is not null => _rejoinReverseFor > 0f ? "rejoining the road, backing up" : "rejoining the road",
+        MissionAutopilot when _backOffFor > 0f => _freeing ? "backing off a wall" : "backing off a ram",
+        MissionAutopilot => $"charging {_target?.Name} {(_target is null ? 0f : Flat(_target.Transform.Position - Transform.Position).Length()):0} m away at {_target?.Transform.Position}",
+        _ => "no driver",
+    };
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 }

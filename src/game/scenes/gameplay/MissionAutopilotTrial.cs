@@ -18,9 +18,6 @@ public static class MissionAutopilotTrial
 {
     public const double FrameSeconds = 1.0 / 60.0;
 
-    /// <summary>Below this speed, m/s, the car counts as standing.</summary>
-    public const float StandingSpeed = 1f;
-
     /// <summary>Fits the garage as a player would: <paramref name="car"/> chosen, <paramref name="turret"/> mounted (or none), every upgrade bought or none.</summary>
     public static void FitGarage(Engine engine, int level, int car, int turret, bool upgraded)
     {
@@ -48,7 +45,8 @@ public static class MissionAutopilotTrial
         int resets = 0;
         if (player.GetComponent<VehicleRecovery>() is { } recovery) recovery.Recovered += _ => resets++;
         var last = body.Position;
-        float distance = 0f, standing = 0f, longestStop = 0f, seconds = 0f, health = 1f;
+        var stops = new StopClock(player.GetComponent<VehicleController>()!, player.GetComponent<MissionAutopilot>());
+        float distance = 0f, seconds = 0f, health = 1f;
         // The result screen follows the ending by a few seconds of banner; the cap only guards against a hang.
         long frames = (long)((controller.LevelTime + 30f) / FrameSeconds);
         for (long frame = 0; frame < frames && engine.Scenes.ActiveScene.Name == SceneNames.GamePlay; frame++)
@@ -62,11 +60,43 @@ public static class MissionAutopilotTrial
             var step = body.Position - last;
             last = body.Position;
             if (step.Length() < 20f) distance += step.Length();   // a reset is no drive
-            standing = body.Velocity.Length() < StandingSpeed ? standing + (float)FrameSeconds : 0f;
-            longestStop = Math.Max(longestStop, standing);
+            stops.Step(body, seconds);
         }
+        stops.End(body);
         bool won = engine.Prefs.GetString(PrefKeys.LevelOver) == gameComplete_Fail.LevelComplete;
         return new AutopilotOutcome(level, car, turret, upgraded, won, won ? engine.Prefs.GetInt(PrefKeys.Stars) : 0,
-            seconds, health, distance, resets, longestStop);
+            seconds, health, distance, resets, stops.Longest);
+    }
+
+    /// <summary>Times the car standing; in the debug log, says what it was about at the start, a second in and the end of each long stop.</summary>
+    private sealed class StopClock(VehicleController car, MissionAutopilot? autopilot)
+    {
+        private const float LoggedFrom = 1.5f;
+        private float _for, _since;
+        private string _start = "", _second = "";
+
+        public float Longest { get; private set; }
+
+        public void Step(Rigidbody body, float seconds)
+        {
+            if (!MissionAutopilot.IsStanding(body)) { End(body); return; }
+            if (_for == 0f) { _since = seconds; _start = Doing(); _second = ""; }
+            _for += (float)FrameSeconds;
+            if (_for >= 1f && _second.Length == 0) _second = Doing();
+            Longest = Math.Max(Longest, _for);
+        }
+
+        public void End(Rigidbody body)
+        {
+            if (_for >= LoggedFrom)
+                Log.Info($"Stood {_for:0.00} s from {_since:0.0} s at {body.Position}: {_start} | {_second} | {Doing()}");
+            _for = 0f;
+        }
+
+        private string Doing()
+        {
+            var c = car.LastCommand;
+            return $"{autopilot?.Doing ?? "no autopilot"}, throttle {c.Throttle:0.0} brake {c.Brake:0.0} steer {c.Steer:0.0}";
+        }
     }
 }
