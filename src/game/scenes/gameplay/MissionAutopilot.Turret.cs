@@ -23,7 +23,7 @@ public sealed partial class MissionAutopilot
     {
         if (gamePlayScript.instance is not { } level) return;
         bool shoot = MountedTurret() is not null && KillsWanted(level) && _targets.Any(t => IsEnemy(t) && CanBeHit(t)
-            && Vector3.DistanceSquared(t.Transform.Position, from) < ShootDemo.AimRangeSquared * 0.8f);
+            && Vector3.DistanceSquared(t.Transform.Position, from) < ShootDemo.AimRangeSquared);
         if (shoot && !level.isFire) level.fireOn();
         else if (!shoot && level.isFire) level.fireOff();
     }
