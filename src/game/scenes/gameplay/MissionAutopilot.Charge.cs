@@ -11,6 +11,9 @@ public sealed partial class MissionAutopilot
     // A ram counts when the car enters the enemy's zone: after one, drop back this far before charging again.
     private const float SeparationMetres = 7f, TouchingMetres = 6f, PushingSeconds = 0.6f;
     private const float DegreesToRadians = MathF.PI / 180f;
+
+    /// <summary>Sideways grip counted on when turning in to a pickup, m/s².</summary>
+    private const float TurnInGrip = 6f;
     private static readonly DriveCommand Halt = new(0f, 1f, 0f);
 
     public DriveCommand Drive(VehicleController car, float deltaSeconds)
@@ -25,10 +28,23 @@ public sealed partial class MissionAutopilot
         // Never chase anything over the edge of the river or the quarry.
         if (NearHazard(body.Position + car.Transform.Forward * (4f + body.Velocity.Length() * 0.6f))) return Halt with { Steer = steer };
         if (HangsBack(distance)) return Shadow(body, steer, distance);
-        // Full speed at cars. A pickup is taken at speed when lined up; off line, ease off so the car turns in rather than overshoots.
-        if (!IsEnemy(_target) && Math.Abs(error) > 0.6f && car.ForwardSpeed > 12f) return new DriveCommand(0f, 0.5f, steer);
+        // Full speed at cars. A pickup is taken at speed when lined up; off line, no faster than the arc into it allows,
+        // or the car circles it for ever.
+        if (!IsEnemy(_target) && car.ForwardSpeed > TurnInSpeed(distance, error) + 1f)
+            return new DriveCommand(0f, Math.Clamp(0.3f * (car.ForwardSpeed - TurnInSpeed(distance, error)), 0.3f, 1f), steer);
         float throttle = Math.Abs(error) < 0.25f || IsEnemy(_target) ? 1f : 0.6f;
         return new DriveCommand(throttle, 0f, steer);
+    }
+
+    /// <summary>
+    /// Fastest the car can take the arc that leaves along its heading and runs through a point <paramref name="distance"/>
+    /// metres off, <paramref name="headingError"/> radians aside, m/s; a point behind asks for the tightest half circle.
+    /// </summary>
+    private static float TurnInSpeed(float distance, float headingError)
+    {
+        float side = MathF.Abs(headingError) < MathF.PI / 2f ? MathF.Abs(MathF.Sin(headingError)) : 1f;
+        float radius = distance / (2f * Math.Max(side, 0.01f));
+        return MathF.Sqrt(TurnInGrip * radius);
     }
 
     /// <summary>A ram that landed, a push that scores nothing or a car stuck against something: time to back off.</summary>

@@ -20,8 +20,8 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
     /// <summary>Roughly what a target takes, seconds: the fuel a tank must still hold is reckoned from it.</summary>
     private const float SecondsPerTarget = 20f;
 
-    /// <summary>Below this a fuel can within this many metres is taken on the way.</summary>
-    private const float TopUpFuel = 0.55f, TopUpMetres = 35f;
+    /// <summary>Below this a fuel can within this many metres is taken on the way; one being driven to is kept within the last.</summary>
+    private const float TopUpFuel = 0.55f, TopUpMetres = 35f, KeepTopUpMetres = 70f;
 
     public AIDriver? RoadDriver;
     public RoadGraph? Roads;
@@ -130,13 +130,19 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
         return fuel.Level < burnPerSecond * needed + FuelReserve;
     }
 
-    /// <summary>A fuel can close by the road is worth the short detour once the tank is half empty.</summary>
+    /// <summary>
+    /// A fuel can close by the road is worth the short detour once the tank is half empty; one already being driven
+    /// to stays the target a little farther out, or the car turns to and fro between it and the next target.
+    /// </summary>
     private GameObject? FuelCanOnTheWay(Vector3 from)
     {
         if (GetComponent<VehicleFuel>() is not { Level: < TopUpFuel }) return null;
         foreach (var can in FuelCans())
-            if (Flat(can.Transform.Position - from).Length() < TopUpMetres && _byRoad!.To(can.Transform.Position, out _) < TopUpMetres * 1.5f)
+        {
+            float reach = can == _target ? KeepTopUpMetres : TopUpMetres;
+            if (!IsBlocked(can) && Flat(can.Transform.Position - from).Length() < reach && _byRoad!.To(can.Transform.Position, out _) < reach * 1.5f)
                 return can;
+        }
         return null;
     }
 
