@@ -8,7 +8,7 @@ namespace SirenRush.Scenes.Gameplay;
 public sealed partial class MissionAutopilot
 {
     /// <summary>Gap the car keeps to the enemy it shoots at; the reach from which it starts closing in on it under control; braking it counts on, m/s².</summary>
-    private const float GapMetres = 13f, ApproachMetres = 90f, ShadowBraking = 5f;
+    private const float GapMetres = 13f, ApproachMetres = 90f, ShadowBraking = 8f;
 
     private ShootDemo? _turret;
 
