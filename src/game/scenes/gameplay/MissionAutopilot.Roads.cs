@@ -57,8 +57,9 @@ public sealed partial class MissionAutopilot
         float straight = Flat(target.Transform.Position - from).Length();
         float cost = straight < 40f ? straight : Math.Max(road, straight);
         if (!IsEnemy(target)) return cost;
-        // With a turret a car is shot on the way past; rammed, it is best caught early, before it has run far.
-        return MountedTurret() is not null ? cost + KillMetres : cost - KillMetres;
+        // With a turret a car is shot on the way past, the sooner the less health it has left; rammed, it is best
+        // caught early, before it has run far.
+        return MountedTurret() is not null ? cost + KillMetres * HealthOf(target) : cost - KillMetres;
     }
 
     /// <summary>
