@@ -14,6 +14,7 @@ public sealed partial class MissionAutopilot
 
     /// <summary>Sideways grip counted on when turning in to a pickup, m/s².</summary>
     private const float TurnInGrip = 6f;
+
     private static readonly DriveCommand Halt = new(0f, 1f, 0f);
 
     public DriveCommand Drive(VehicleController car, float deltaSeconds)
@@ -30,8 +31,8 @@ public sealed partial class MissionAutopilot
         if (HangsBack(distance)) return Shadow(body, steer, distance);
         // Full speed at cars. A pickup is taken at speed when lined up; off line, no faster than the arc into it allows,
         // or the car circles it for ever.
-        if (!IsEnemy(_target) && car.ForwardSpeed > TurnInSpeed(distance, error) + 1f)
-            return new DriveCommand(0f, Math.Clamp(0.3f * (car.ForwardSpeed - TurnInSpeed(distance, error)), 0.3f, 1f), steer);
+        if (!IsEnemy(_target) && TurnInSpeed(distance, error) is var fit && car.ForwardSpeed > fit + 1f)
+            return new DriveCommand(0f, Math.Clamp(0.3f * (car.ForwardSpeed - fit), 0.3f, 1f), steer);
         float throttle = Math.Abs(error) < 0.25f || IsEnemy(_target) ? 1f : 0.6f;
         return new DriveCommand(throttle, 0f, steer);
     }
