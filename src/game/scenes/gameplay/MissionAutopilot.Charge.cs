@@ -15,6 +15,9 @@ public sealed partial class MissionAutopilot
     /// <summary>Sideways grip counted on when turning in to a pickup, m/s².</summary>
     private const float TurnInGrip = 6f;
 
+    /// <summary>Speed a ram is reckoned at from a standstill, m/s, and the farthest ahead of a moving car it aims, seconds.</summary>
+    private const float ChargeStartSpeed = 15f, LeadMostSeconds = 2f;
+
     private static readonly DriveCommand Halt = new(0f, 1f, 0f);
 
     public DriveCommand Drive(VehicleController car, float deltaSeconds)
@@ -22,7 +25,7 @@ public sealed partial class MissionAutopilot
         if (car.Body is not { } body || _target is null) return Halt;
         if (_turning) return TurnRound(car, body, deltaSeconds);
         if (_rejoin is { } road) return Rejoin(car, body, road, deltaSeconds);
-        float steer = SteerToward(car, body, _target.Transform.Position + LeadOf(_target), out float error);
+        float steer = SteerToward(car, body, _target.Transform.Position + LeadOf(_target, body), out float error);
         float distance = Flat(_target.Transform.Position - body.Position).Length();
         WatchForRams(body, distance, deltaSeconds);
         if (_backOffFor > 0f) return BackOff(car, body, steer, distance, deltaSeconds);
@@ -124,9 +127,21 @@ public sealed partial class MissionAutopilot
 
     private static bool IsEnemy(GameObject target) => target.Tag == LevelTags.Enemy;
 
-    /// <summary>Where a moving car will be when the charge reaches it, roughly.</summary>
-    private static Vector3 LeadOf(GameObject target) =>
-        target.GetComponentInParent<Rigidbody>() is { } body ? body.Velocity * 0.4f : Vector3.Zero;
+    /// <summary>
+    /// How far ahead of a moving car to steer. Shooting, a glance ahead of where it is; ramming, the point where the
+    /// two ways cross at this car's speed (no less than a brisk start), so a car crossing ahead is cut off rather
+    /// than tailed, at most a couple of seconds on, as the car will have turned by then.
+    /// </summary>
+    private Vector3 LeadOf(GameObject target, Rigidbody chaser)
+    {
+        if (target.GetComponentInParent<Rigidbody>() is not { } body) return Vector3.Zero;
+        if (MountedTurret() is not null) return body.Velocity * 0.4f;
+        var velocity = Flat(body.Velocity);
+        var at = Flat(target.Transform.Position);
+        var lead = ShotLead.AimPoint(Flat(chaser.Position), at, velocity, Math.Max(chaser.Velocity.Length(), ChargeStartSpeed)) - at;
+        float most = velocity.Length() * LeadMostSeconds;
+        return lead.LengthSquared() > most * most ? Vector3.Normalize(lead) * most : lead;
+    }
 
     private static float SteerToward(VehicleController car, Rigidbody body, Vector3 aim, out float headingError)
     {
