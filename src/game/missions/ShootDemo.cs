@@ -4,7 +4,7 @@ namespace SirenRush.Missions;
 
 /// <summary>
 /// The turret on the player's car: every frame it fires if the player asks (key L, or the fire control held) and
-/// turns to the enemy in range. Shots leave at most every <see cref="fireRate"/> seconds from <see cref="firePos"/>,
+/// turns to the enemy in range, aiming ahead of it as it moves. Shots leave at most every <see cref="fireRate"/> seconds from <see cref="firePos"/>,
 /// flying at <see cref="speed"/> m/s along the turret's nose. The first turret that wakes up is
 /// <see cref="instance"/>, whose target list the enemies refresh as they are destroyed.
 /// </summary>
@@ -51,6 +51,12 @@ public sealed class ShootDemo : Component
         lastShot = now;
     }
 
+    /// <summary>Ahead of a moving car by as far as it drives while the shell flies, so the shell meets it.</summary>
+    private Vector3 LeadOf(GameObject enemy, Vector3 target) =>
+        enemy.GetComponentInParent<Rigidbody>() is { } body
+            ? ShotLead.AimPoint(firePos?.Position ?? Transform.Position, target, body.Velocity, speed)
+            : target;
+
     /// <summary>Goes through the list in order: the last enemy within range is the one aimed at.</summary>
     private void Aim()
     {
@@ -62,7 +68,7 @@ public sealed class ShootDemo : Component
             if (d >= AimRangeSquared) continue;
             closest = enemy;
             distance = d;
-            Transform.LookAt(target);
+            Transform.LookAt(LeadOf(enemy, target));
         }
     }
 }

@@ -11,6 +11,13 @@ public sealed partial class MissionAutopilot
     // A ram counts when the car enters the enemy's zone: after one, drop back this far before charging again.
     private const float SeparationMetres = 7f, TouchingMetres = 6f, PushingSeconds = 0.6f;
     private const float DegreesToRadians = MathF.PI / 180f;
+
+    /// <summary>Sideways grip counted on when turning in to a pickup, m/s².</summary>
+    private const float TurnInGrip = 6f;
+
+    /// <summary>Speed a ram is reckoned at from a standstill, m/s, and the farthest ahead of a moving car it aims, seconds.</summary>
+    private const float ChargeStartSpeed = 15f, LeadMostSeconds = 2f;
+
     private static readonly DriveCommand Halt = new(0f, 1f, 0f);
 
     public DriveCommand Drive(VehicleController car, float deltaSeconds)
@@ -18,17 +25,30 @@ public sealed partial class MissionAutopilot
         if (car.Body is not { } body || _target is null) return Halt;
         if (_turning) return TurnRound(car, body, deltaSeconds);
         if (_rejoin is { } road) return Rejoin(car, body, road, deltaSeconds);
-        float steer = SteerToward(car, body, _target.Transform.Position + LeadOf(_target), out float error);
+        float steer = SteerToward(car, body, _target.Transform.Position + LeadOf(_target, body), out float error);
         float distance = Flat(_target.Transform.Position - body.Position).Length();
         WatchForRams(body, distance, deltaSeconds);
         if (_backOffFor > 0f) return BackOff(car, body, steer, distance, deltaSeconds);
         // Never chase anything over the edge of the river or the quarry.
         if (NearHazard(body.Position + car.Transform.Forward * (4f + body.Velocity.Length() * 0.6f))) return Halt with { Steer = steer };
         if (HangsBack(distance)) return Shadow(body, steer, distance);
-        // Full speed at cars. A pickup is taken at speed when lined up; off line, ease off so the car turns in rather than overshoots.
-        if (!IsEnemy(_target) && Math.Abs(error) > 0.6f && car.ForwardSpeed > 12f) return new DriveCommand(0f, 0.5f, steer);
+        // Full speed at cars. A pickup is taken at speed when lined up; off line, no faster than the arc into it allows,
+        // or the car circles it for ever.
+        if (!IsEnemy(_target) && TurnInSpeed(distance, error) is var fit && car.ForwardSpeed > fit + 1f)
+            return new DriveCommand(0f, Math.Clamp(0.3f * (car.ForwardSpeed - fit), 0.3f, 1f), steer);
         float throttle = Math.Abs(error) < 0.25f || IsEnemy(_target) ? 1f : 0.6f;
         return new DriveCommand(throttle, 0f, steer);
+    }
+
+    /// <summary>
+    /// Fastest the car can take the arc that leaves along its heading and runs through a point <paramref name="distance"/>
+    /// metres off, <paramref name="headingError"/> radians aside, m/s; a point behind asks for the tightest half circle.
+    /// </summary>
+    private static float TurnInSpeed(float distance, float headingError)
+    {
+        float side = MathF.Abs(headingError) < MathF.PI / 2f ? MathF.Abs(MathF.Sin(headingError)) : 1f;
+        float radius = distance / (2f * Math.Max(side, 0.01f));
+        return MathF.Sqrt(TurnInGrip * radius);
     }
 
     /// <summary>A ram that landed, a push that scores nothing or a car stuck against something: time to back off.</summary>
@@ -107,9 +127,21 @@ public sealed partial class MissionAutopilot
 
     private static bool IsEnemy(GameObject target) => target.Tag == LevelTags.Enemy;
 
-    /// <summary>Where a moving car will be when the charge reaches it, roughly.</summary>
-    private static Vector3 LeadOf(GameObject target) =>
-        target.GetComponentInParent<Rigidbody>() is { } body ? body.Velocity * 0.4f : Vector3.Zero;
+    /// <summary>
+    /// How far ahead of a moving car to steer. Shooting, a glance ahead of where it is; ramming, the point where the
+    /// two ways cross at this car's speed (no less than a brisk start), so a car crossing ahead is cut off rather
+    /// than tailed, at most a couple of seconds on, as the car will have turned by then.
+    /// </summary>
+    private Vector3 LeadOf(GameObject target, Rigidbody chaser)
+    {
+        if (target.GetComponentInParent<Rigidbody>() is not { } body) return Vector3.Zero;
+        if (MountedTurret() is not null) return body.Velocity * 0.4f;
+        var velocity = Flat(body.Velocity);
+        var at = Flat(target.Transform.Position);
+        var lead = ShotLead.AimPoint(Flat(chaser.Position), at, velocity, Math.Max(chaser.Velocity.Length(), ChargeStartSpeed)) - at;
+        float most = velocity.Length() * LeadMostSeconds;
+        return lead.LengthSquared() > most * most ? Vector3.Normalize(lead) * most : lead;
+    }
 
     private static float SteerToward(VehicleController car, Rigidbody body, Vector3 aim, out float headingError)
     {

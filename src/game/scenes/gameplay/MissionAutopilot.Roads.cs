@@ -16,6 +16,9 @@ public sealed partial class MissionAutopilot
     /// <summary>What a car to hunt counts beside its road distance: the kill takes a few seconds, and the car runs further the longer it is left.</summary>
     private const float KillMetres = 40f;
 
+    /// <summary>Nearer than this to the junction a car runs to, the car is there: it goes on to meet the car.</summary>
+    private const float HeadOffMetres = 20f;
+
     /// <summary>Share of the way on from a target to the next nearest one that counts toward choosing it.</summary>
     private const float OnwardShare = 0.5f;
 
@@ -54,8 +57,9 @@ public sealed partial class MissionAutopilot
         float straight = Flat(target.Transform.Position - from).Length();
         float cost = straight < 40f ? straight : Math.Max(road, straight);
         if (!IsEnemy(target)) return cost;
-        // With a turret a car is shot on the way past; rammed, it is best caught early, before it has run far.
-        return MountedTurret() is not null ? cost + KillMetres : cost - KillMetres;
+        // With a turret a car is shot on the way past, the sooner the less health it has left; rammed, it is best
+        // caught early, before it has run far.
+        return MountedTurret() is not null ? cost + KillMetres * HealthOf(target) : cost - KillMetres;
     }
 
     /// <summary>
@@ -102,10 +106,12 @@ public sealed partial class MissionAutopilot
         {
             float toTarget = distances.To(target, out goal);
             beyond = onRoad.Edge.Other(goal);   // on along the target's road, past it
-            // A car running toward this one is headed off at the junction it runs to.
+            // A car running toward this one is headed off at the junction it runs to; from that junction on, the
+            // car drives on to meet it rather than stand and wait.
             if (IsEnemy(_target) && _target.GetComponentInParent<Rigidbody>() is { } enemy && Flat(enemy.Velocity).Length() > 3f
                 && Vector3.Dot(enemy.Velocity, body.Position - target) > 0f
-                && NodeAhead(target, enemy.Velocity) is var runsTo && distances.To(runsTo) < toTarget)
+                && NodeAhead(target, enemy.Velocity) is var runsTo && distances.To(runsTo) is var toJunction
+                && toJunction < toTarget && toJunction > HeadOffMetres)
             {
                 goal = runsTo;
                 beyond = -1;

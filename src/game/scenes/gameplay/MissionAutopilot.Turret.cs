@@ -8,7 +8,7 @@ namespace SirenRush.Scenes.Gameplay;
 public sealed partial class MissionAutopilot
 {
     /// <summary>Gap the car keeps to the enemy it shoots at; the reach from which it starts closing in on it under control; braking it counts on, m/s².</summary>
-    private const float GapMetres = 13f, ApproachMetres = 60f, ShadowBraking = 5f;
+    private const float GapMetres = 13f, ApproachMetres = 90f, ShadowBraking = 8f;
 
     private ShootDemo? _turret;
 
@@ -23,7 +23,7 @@ public sealed partial class MissionAutopilot
     {
         if (gamePlayScript.instance is not { } level) return;
         bool shoot = MountedTurret() is not null && KillsWanted(level) && _targets.Any(t => IsEnemy(t) && CanBeHit(t)
-            && Vector3.DistanceSquared(t.Transform.Position, from) < ShootDemo.AimRangeSquared * 0.8f);
+            && Vector3.DistanceSquared(t.Transform.Position, from) < ShootDemo.AimRangeSquared);
         if (shoot && !level.isFire) level.fireOn();
         else if (!shoot && level.isFire) level.fireOff();
     }

@@ -20,8 +20,8 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
     /// <summary>Roughly what a target takes, seconds: the fuel a tank must still hold is reckoned from it.</summary>
     private const float SecondsPerTarget = 20f;
 
-    /// <summary>Below this a fuel can within this many metres is taken on the way.</summary>
-    private const float TopUpFuel = 0.55f, TopUpMetres = 35f;
+    /// <summary>Below this a fuel can within this many metres is taken on the way: the seconds the detour may take, and then leaves it.</summary>
+    private const float TopUpFuel = 0.55f, TopUpMetres = 35f, TopUpSeconds = 10f, TopUpRestSeconds = 25f;
 
     public AIDriver? RoadDriver;
     public RoadGraph? Roads;
@@ -39,6 +39,8 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
     private int _routeGoal = -1;
     private bool _freeing;
     private float _fuelAtStart = 1f;
+    private GameObject? _topUpCan;
+    private float _topUpUntil;
 
     // What the last look through the whole scene found (a scene walk costs a millisecond): targets and fuel cans,
     // checked again at each pick, found anew every few seconds.
@@ -134,13 +136,26 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
         return fuel.Level < burnPerSecond * needed + FuelReserve;
     }
 
-    /// <summary>A fuel can close by the road is worth the short detour once the tank is half empty.</summary>
+    /// <summary>
+    /// A fuel can close by the road is worth the short detour once the tank is half empty. Once picked it stays the
+    /// target for a few seconds, or the car turns to and fro between it and the next target as the way round
+    /// changes; a can still not reached by then is left alone for a while.
+    /// </summary>
     private GameObject? FuelCanOnTheWay(Vector3 from)
     {
         if (GetComponent<VehicleFuel>() is not { Level: < TopUpFuel }) return null;
+        float now = Time.GameTime;
+        bool topping = _topUpCan is not null && FuelCans().Contains(_topUpCan);
+        if (topping && now < _topUpUntil) return _topUpCan;
         foreach (var can in FuelCans())
-            if (Flat(can.Transform.Position - from).Length() < TopUpMetres && _byRoad!.To(can.Transform.Position, out _) < TopUpMetres * 1.5f)
-                return can;
+        {
+            if (topping && can == _topUpCan && now < _topUpUntil + TopUpRestSeconds) continue;
+            if (IsBlocked(can) || Flat(can.Transform.Position - from).Length() >= TopUpMetres || _byRoad!.To(can.Transform.Position, out _) >= TopUpMetres * 1.5f)
+                continue;
+            _topUpCan = can;
+            _topUpUntil = now + TopUpSeconds;
+            return can;
+        }
         return null;
     }
 
