@@ -128,8 +128,10 @@ public static class WindowBenchmark
     {
         double total = phases.FrameSeconds.Sum();
         if (total <= 0) return "no frames";
-        var parts = Enum.GetValues<FramePhase>().Select(p =>
-            string.Create(CultureInfo.InvariantCulture, $"{FramePhaseTimes.Names[(int)p]} {100 * phases.SecondsIn(p) / total:0}%"));
+        // Each phase's milliseconds a frame too: they hold steadier than the frame on a shared machine.
+        int frames = phases.FrameSeconds.Count;
+        var parts = Enum.GetValues<FramePhase>().Select(p => string.Create(CultureInfo.InvariantCulture,
+            $"{FramePhaseTimes.Names[(int)p]} {100 * phases.SecondsIn(p) / total:0}% ({1000 * phases.SecondsIn(p) / frames:0.00} ms)"));
         double rest = 1 - Enum.GetValues<FramePhase>().Sum(p => phases.SecondsIn(p)) / total;
         return string.Join(", ", parts) + string.Create(CultureInfo.InvariantCulture, $", other {100 * rest:0}%");
     }
