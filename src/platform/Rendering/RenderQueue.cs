@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace SirenRush.Platform;
 
@@ -32,11 +33,10 @@ public readonly record struct RenderView(Vector3 Position, Matrix4x4 View, Matri
 /// </summary>
 public sealed class RenderQueue
 {
-    private static readonly Comparison<DrawItem> NearestFirst = (a, b) => a.DistanceSquared.CompareTo(b.DistanceSquared);
-    private static readonly Comparison<DrawItem> FarthestFirst = (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
-
     private readonly List<DrawItem> _opaque = new();
     private readonly List<DrawItem> _transparent = new();
+    private long[] _order = new long[256];
+    private DrawItem[] _sorted = new DrawItem[256];
 
     public IReadOnlyList<DrawItem> Opaque => _opaque;
     public IReadOnlyList<DrawItem> Transparent => _transparent;
@@ -67,7 +67,32 @@ public sealed class RenderQueue
             var item = new DrawItem(r, mesh, material, world, Vector3.DistanceSquared(bounds.Center, view.Position));
             (material.IsTransparent ? _transparent : _opaque).Add(item);
         }
-        _opaque.Sort(NearestFirst);
-        _transparent.Sort(FarthestFirst);
+        SortByDistance(_opaque, nearestFirst: true);
+        SortByDistance(_transparent, nearestFirst: false);
+    }
+
+    /// <summary>
+    /// Sorts by distance, equal distances in the order they came: a frame's thousand items are sorted as numbers
+    /// (a distance's bits above its index) and moved once, not swapped about whole.
+    /// </summary>
+    private void SortByDistance(List<DrawItem> items, bool nearestFirst)
+    {
+        int count = items.Count;
+        if (count < 2) return;
+        if (_order.Length < count)
+        {
+            _order = new long[Math.Max(count, 2 * _order.Length)];
+            _sorted = new DrawItem[_order.Length];
+        }
+        var span = CollectionsMarshal.AsSpan(items);
+        for (int i = 0; i < count; i++)
+        {
+            // A distance is never negative, so its bits sort as the distance does.
+            long bits = BitConverter.SingleToInt32Bits(span[i].DistanceSquared);
+            _order[i] = ((nearestFirst ? bits : int.MaxValue - bits) << 32) | (uint)i;
+        }
+        Array.Sort(_order, 0, count);
+        for (int i = 0; i < count; i++) _sorted[i] = span[(int)(uint)_order[i]];
+        _sorted.AsSpan(0, count).CopyTo(span);
     }
 }
