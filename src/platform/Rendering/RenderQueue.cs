@@ -94,5 +94,7 @@ public sealed class RenderQueue
         Array.Sort(_order, 0, count);
         for (int i = 0; i < count; i++) _sorted[i] = span[(int)(uint)_order[i]];
         _sorted.AsSpan(0, count).CopyTo(span);
+        // The spare copy keeps no renderer of a scene that is gone alive.
+        Array.Clear(_sorted, 0, count);
     }
 }
