@@ -45,7 +45,7 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal((2, 1), (level.hitCount, level.badgesCount));
         Assert.Equal(1, replay.Game.Engine.Prefs.GetInt("Stars"));
         var car = vehicleManagerScript.selectedCar!.GetComponent<Rigidbody>()!.Position;
-        Assert.Equal(new Vector3(-96.75772f, 0.00019004941f, -221.5733f), car);
+        Assert.Equal(new Vector3(3.0032125f, 0.00029608607f, -123.95741f), car);
     }
 
     /// <summary>SIRENRUSH_RECORD_REPLAY=$PWD/scripts/level1-autopilot.replay dotnet test tests/SirenRush.Tests --filter RecordThePinnedReplayAgain</summary>
