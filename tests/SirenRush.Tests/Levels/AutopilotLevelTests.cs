@@ -11,7 +11,7 @@ public class AutopilotLevelTests
     [Theory]
     [InlineData(1, 9, 0)]                       // two cars and a flag pole, with the turret
     [InlineData(5, 4, 0)]                       // three badges, racing cars shot down
-    [InlineData(16, 4, 0)]                      // the river level, where it once stood still on a bridge
+    [InlineData(16, 9, 0)]                      // the river level, where it once stood still on a bridge
     [InlineData(23, 4, PrefDefaults.NoTurret)]  // a race
     public void The_autopilot_wins_the_level_without_standing_still(int level, int car, int turret)
     {

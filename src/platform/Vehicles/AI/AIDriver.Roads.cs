@@ -68,24 +68,37 @@ public sealed partial class AIDriver
         }
     }
 
-    /// <summary>At a junction: never straight back unless it is a dead end; roaming picks at random, fleeing the road whose far end is farthest from the target.</summary>
+    /// <summary>
+    /// At a junction: never straight back unless it is a dead end; roaming picks at random, fleeing the road whose
+    /// far end is farthest from the target. Kept to its ground (<see cref="DistanceOutside"/>), the car takes a road
+    /// that ends outside only when none stays in, and then the one that strays least; it turns back instead when
+    /// the way it came strays less still.
+    /// </summary>
     private RoadEdge PickRoad(RoadGraph roads, RoadEdge arrivingOn, int node)
     {
         var edges = roads.EdgesAt(node);
         if (edges.Count <= 1) return arrivingOn;
         bool flee = _mode == AIDriveMode.Flee && Target is not null;
         RoadEdge? best = null;
-        float bestScore = float.NegativeInfinity;
+        float bestScore = float.NegativeInfinity, bestOutside = float.PositiveInfinity;
         for (int i = 0; i < edges.Count; i++)
         {
             var edge = edges[i];
             if (edge == arrivingOn) continue;
             float jitter = (float)_random.NextDouble();
             float score = flee ? PathFollower.FlatDistance(roads.NodePosition(edge.Other(node)), Target!.Position) + 10f * jitter : jitter;
-            if (score > bestScore) { bestScore = score; best = edge; }
+            float outside = Outside(edge.Other(node));
+            if (outside > bestOutside || (outside == bestOutside && score <= bestScore)) continue;
+            bestScore = score;
+            bestOutside = outside;
+            best = edge;
         }
+        // Hemmed in at the edge of its ground: back the way it came rather than out.
+        if (best is not null && bestOutside > 0f && Outside(arrivingOn.Other(node)) < bestOutside) return arrivingOn;
         return best ?? arrivingOn;
     }
+
+    private float Outside(int node) => DistanceOutside?.Invoke(node) ?? 0f;
 
     /// <summary>
     /// Where the lane arriving at a junction meets the lane leaving it: a point in the turn that keeps the car
@@ -122,13 +135,13 @@ public sealed partial class AIDriver
 
     /// <summary>
     /// A road just out of a junction, out of the player's sight: farther than <see cref="RespawnDistance"/> from
-    /// <see cref="Player"/>, not seen by the main camera, with no car standing there. With no such spot, the
-    /// junction farthest from the player.
+    /// <see cref="Player"/>, not seen by the main camera, with no car standing there, on the car's own ground if it
+    /// has a spot there. With no such spot, the junction farthest from the player.
     /// </summary>
     private bool RespawnOnRoads(RoadGraph roads, out Vector3 position, out Vector3 heading)
     {
         int start = _random.Next(roads.NodeCount);
-        int farthest = -1;
+        (RoadEdge Edge, int Node)? farthest = null, hiddenOutside = null;
         float farthestDistance = -1f;
         for (int k = 0; k < roads.NodeCount; k++)
         {
@@ -136,18 +149,21 @@ public sealed partial class AIDriver
             var edges = roads.EdgesAt(node);
             if (edges.Count == 0) continue;
             var edge = edges[_random.Next(edges.Count)];
-            position = RoadPoint(edge, node, Math.Min(10f, edge.Length * 0.4f));
-            heading = edge.DirectionFrom(node);
+            (position, heading) = SpotOutOf(edge, node);
+            if (IsTaken(position)) continue;
             float fromPlayer = Player is null ? 0f : PathFollower.FlatDistance(position, Player.Position);
-            if (fromPlayer > farthestDistance && !IsTaken(position)) { farthestDistance = fromPlayer; farthest = node; }
-            if (PlayerSight.IsHidden(position, Player, RespawnDistance) && !IsTaken(position)) return true;
+            if (fromPlayer > farthestDistance) { farthestDistance = fromPlayer; farthest = (roads.EdgesAt(node)[0], node); }
+            if (!PlayerSight.IsHidden(position, Player, RespawnDistance)) continue;
+            if (Outside(node) <= 0f) return true;
+            hiddenOutside ??= (edge, node);
         }
-        if (farthest < 0) { position = heading = default; return false; }
-        var way = roads.EdgesAt(farthest)[0];
-        position = RoadPoint(way, farthest, Math.Min(10f, way.Length * 0.4f));
-        heading = way.DirectionFrom(farthest);
+        if ((hiddenOutside ?? farthest) is not { } spot) { position = heading = default; return false; }
+        (position, heading) = SpotOutOf(spot.Edge, spot.Node);
         return true;
     }
+
+    private (Vector3 Position, Vector3 Heading) SpotOutOf(RoadEdge edge, int node) =>
+        (RoadPoint(edge, node, Math.Min(10f, edge.Length * 0.4f)), edge.DirectionFrom(node));
 
     /// <summary>Another car (any body but this one) stands on the spot.</summary>
     private bool IsTaken(Vector3 spot) =>

@@ -33,6 +33,12 @@ public sealed partial class AIDriver : AutoDriver
     /// <summary>The player's car: the car never reappears within <see cref="RespawnDistance"/> of it or where the main camera sees.</summary>
     public Transform? Player { get; set; }
 
+    /// <summary>
+    /// Metres a road node lies outside the ground the car keeps to (0 inside it), or null to go anywhere: roaming
+    /// and fleeing, the car picks roads that stay in, and it reappears there.
+    /// </summary>
+    public Func<int, float>? DistanceOutside { get; set; }
+
     /// <summary>Speed on open road, km/h.</summary>
     public float CruiseSpeedKmh { get; set; } = 60f;
 

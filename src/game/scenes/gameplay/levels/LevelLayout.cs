@@ -21,6 +21,7 @@ public static class LevelLayouts
 {
     public const float NearestEnemy = 50f, FarthestEnemy = 150f;
     public const float NearestPickup = 40f, FarthestPickup = 170f, PickupSpacing = 35f;
+    public const int PickupDraws = 40;
     public const int FuelCanCount = 6;
     public const float FarthestFuelCan = 320f, FuelCanSpacing = 70f;
 
@@ -35,7 +36,7 @@ public static class LevelLayouts
         var start = StartOf(city, level);
         var byRoad = ByRoadFrom(city.Roads, start.Position);
         var enemies = row.IsRace ? [] : EnemyStarts(city, byRoad, row.Hits, random);
-        var pickups = row.IsRace ? [] : SpreadOnRoads(city, byRoad, row.Pickups, NearestPickup, FarthestPickup, PickupSpacing, random);
+        var pickups = row.IsRace ? [] : Pickups(city, start.Position, byRoad, row.Pickups, random);
         var fuel = SpreadOnRoads(city, byRoad, FuelCanCount, 40f, FarthestFuelCan, FuelCanSpacing, random);
         return new LevelLayout(level, start, enemies, pickups, fuel, EnemySpeed(level));
     }
@@ -70,6 +71,41 @@ public static class LevelLayouts
         while (ring.Count < count)
             ring.Add(RoadPoseWithin(city, byRoad, NearestEnemy, FarthestEnemy * 1.5f, random));
         return ring;
+    }
+
+    /// <summary>
+    /// The pickups: of <see cref="PickupDraws"/> spreads on the start's streets, the one a player collects in the
+    /// shortest drive. A single spread often has one pickup each way from the start, or one on the far bank of a
+    /// river the others are not, and the drive round them all eats the time the level's cars need.
+    /// </summary>
+    private static List<Vector3> Pickups(City city, Vector3 start, Func<Vector3, float> byRoad, int count, Random random)
+    {
+        List<Vector3>? best = null;
+        float bestRound = float.PositiveInfinity;
+        for (int draw = 0; draw < PickupDraws; draw++)
+        {
+            var pickups = SpreadOnRoads(city, byRoad, count, NearestPickup, FarthestPickup, PickupSpacing, random);
+            float round = RoundByRoad(city.Roads, start, pickups);
+            if (round < bestRound) { bestRound = round; best = pickups; }
+        }
+        return best!;
+    }
+
+    /// <summary>Metres by road from <paramref name="start"/> round all <paramref name="points"/>, always on to the nearest left.</summary>
+    public static float RoundByRoad(RoadGraph roads, Vector3 start, IReadOnlyList<Vector3> points)
+    {
+        var left = points.ToList();
+        float metres = 0f;
+        var at = start;
+        while (left.Count > 0)
+        {
+            var byRoad = ByRoadFrom(roads, at);
+            var next = left.MinBy(byRoad)!;
+            metres += byRoad(next);
+            left.Remove(next);
+            at = next;
+        }
+        return metres;
     }
 
     private static List<Vector3> SpreadOnRoads(City city, Func<Vector3, float> byRoad, int count, float nearest, float farthest, float spacing, Random random)
