@@ -81,9 +81,18 @@ public sealed partial class MissionAutopilot
     private void WatchStandingWithRecovery(bool on)
     {
         if (GetComponent<VehicleRecovery>() is not { } recovery) return;
+        recovery.Recovered -= StartAfresh;
+        if (on) recovery.Recovered += StartAfresh;
         recovery.CountsStandingStill = on;
         recovery.StandingStillSpeed = StandingSpeed;
         recovery.StandingStillSeconds = PutBackAfterSeconds;
+    }
+
+    /// <summary>Put back on the road, the car is somewhere new: what held it before tells nothing about what holds it there.</summary>
+    private void StartAfresh(RecoveryCause cause)
+    {
+        _standingFor = _reversingFor = _freeFor = _movingFor = 0f;
+        _freesInARow = 0;
     }
 
     /// <summary>A fixed move held for a moment: the wheel while the car frees itself.</summary>

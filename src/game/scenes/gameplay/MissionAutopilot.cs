@@ -57,8 +57,7 @@ public sealed partial class MissionAutopilot : Component, IVehicleDriver
         _racing = false;
         FindTurret();
         _fuelAtStart = GetComponent<VehicleFuel>()?.Level ?? 1f;
-        _standingFor = _reversingFor = _freeFor = _movingFor = 0f;
-        _freesInARow = 0;
+        StartAfresh(RecoveryCause.Asked);
         WatchStandingWithRecovery(true);
     }
 
