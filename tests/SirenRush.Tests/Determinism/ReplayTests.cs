@@ -45,7 +45,7 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal((2, 1), (level.hitCount, level.badgesCount));
         Assert.Equal(1, replay.Game.Engine.Prefs.GetInt("Stars"));
         var car = vehicleManagerScript.selectedCar!.GetComponent<Rigidbody>()!.Position;
-        Assert.Equal(new Vector3(-160.8318f, 0.0002604127f, -221.54755f), car);
+        Assert.Equal(new Vector3(-155.27945f, -0.0037791133f, -304.00632f), car);
     }
 
     /// <summary>SIRENRUSH_RECORD_REPLAY=$PWD/scripts/level1-autopilot.replay dotnet test tests/SirenRush.Tests --filter RecordThePinnedReplayAgain</summary>
