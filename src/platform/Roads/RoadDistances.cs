@@ -53,7 +53,12 @@ public sealed class RoadDistances
     public float To(Vector3 point, out int throughNode)
     {
         throughNode = -1;
-        if (_roads.NearestPoint(point) is not { } onRoad) return float.PositiveInfinity;
+        return _roads.NearestPoint(point) is { } onRoad ? To(onRoad, out throughNode) : float.PositiveInfinity;
+    }
+
+    /// <summary>Metres by road to <paramref name="onRoad"/>, through the nearer end of its road, and that end.</summary>
+    public float To(RoadPoint onRoad, out int throughNode)
+    {
         var edge = onRoad.Edge;
         float viaFrom = To(edge.From) + onRoad.Fraction * edge.Length;
         float viaTo = To(edge.To) + (1f - onRoad.Fraction) * edge.Length;

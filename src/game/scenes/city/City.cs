@@ -75,7 +75,7 @@ public sealed class City
     /// <summary>A start pose on a random road (longer roads more likely), away from junction mouths and ramps.</summary>
     public RoadPose RandomRoadPose(Random random)
     {
-        float total = Roads.Edges.Sum(e => e.Length);
+        float total = TotalRoadLength();
         for (int attempt = 0; attempt < 20; attempt++)
         {
             var edge = EdgeAtDistance((float)random.NextDouble() * total);
@@ -85,6 +85,20 @@ public sealed class City
             return candidate;
         }
         return SpawnPoints[random.Next(SpawnPoints.Count)];
+    }
+
+    private float _roadLength;
+    private int _roadLengthEdges = -1;
+
+    /// <summary>Every road's length added up, again only when roads were added: a level's layout draws thousands of random poses.</summary>
+    private float TotalRoadLength()
+    {
+        if (_roadLengthEdges != Roads.Edges.Count)
+        {
+            _roadLength = Roads.Edges.Sum(e => e.Length);
+            _roadLengthEdges = Roads.Edges.Count;
+        }
+        return _roadLength;
     }
 
     private RoadEdge EdgeAtDistance(float distance)

@@ -37,7 +37,7 @@ public static class LevelLayouts
         var byRoad = ByRoadFrom(city.Roads, start.Position);
         var enemies = row.IsRace ? [] : EnemyStarts(city, byRoad, row.Hits, random);
         var pickups = row.IsRace ? [] : Pickups(city, start.Position, byRoad, row.Pickups, random);
-        var fuel = SpreadOnRoads(city, byRoad, FuelCanCount, 40f, FarthestFuelCan, FuelCanSpacing, random);
+        var fuel = SpreadOnRoads(city, start.Position, byRoad, FuelCanCount, 40f, FarthestFuelCan, FuelCanSpacing, random);
         return new LevelLayout(level, start, enemies, pickups, fuel, EnemySpeed(level));
     }
 
@@ -50,14 +50,19 @@ public static class LevelLayouts
     public static float EnemySpeed(int level) => 40f + 4f * ((level - 1) / 10);
 
     /// <summary>Metres by road from <paramref name="start"/> to any point: either way along the start's road, then the shortest way on.</summary>
-    private static Func<Vector3, float> ByRoadFrom(RoadGraph roads, Vector3 start)
+    private static Func<Vector3, float> ByRoadFrom(RoadGraph roads, Vector3 start) => ByRoadFrom(roads, start, roads.NearestPoint);
+
+    private static Func<Vector3, float> ByRoadFrom(RoadGraph roads, Vector3 start, Func<Vector3, RoadPoint?> nearestRoadPoint)
     {
-        if (roads.NearestPoint(start) is not { } onRoad) return p => Distance(p, start);
+        if (nearestRoadPoint(start) is not { } onRoad) return p => Distance(p, start);
         var edge = onRoad.Edge;
         var distances = new RoadDistances(roads, [(edge.From, onRoad.Fraction * edge.Length), (edge.To, (1f - onRoad.Fraction) * edge.Length)]);
-        return p => roads.NearestPoint(p) is { } there && there.Edge == edge
-            ? Math.Abs(there.Fraction - onRoad.Fraction) * edge.Length
-            : Math.Max(distances.To(p, out _), Distance(p, start));
+        return p => nearestRoadPoint(p) switch
+        {
+            null => float.PositiveInfinity,
+            { } there when there.Edge == edge => Math.Abs(there.Fraction - onRoad.Fraction) * edge.Length,
+            { } there => Math.Max(distances.To(there, out _), Distance(p, start)),
+        };
     }
 
     private static List<RoadPose> EnemyStarts(City city, Func<Vector3, float> byRoad, int count, Random random)
@@ -84,7 +89,7 @@ public static class LevelLayouts
         float bestRound = float.PositiveInfinity;
         for (int draw = 0; draw < PickupDraws; draw++)
         {
-            var pickups = SpreadOnRoads(city, byRoad, count, NearestPickup, FarthestPickup, PickupSpacing, random);
+            var pickups = SpreadOnRoads(city, start, byRoad, count, NearestPickup, FarthestPickup, PickupSpacing, random);
             float round = RoundByRoad(city.Roads, start, pickups);
             if (round < bestRound) { bestRound = round; best = pickups; }
         }
@@ -97,9 +102,12 @@ public static class LevelLayouts
         var left = points.ToList();
         float metres = 0f;
         var at = start;
+        // Each leg asks for the same few points' roads again: look each up once.
+        var nearest = new Dictionary<Vector3, RoadPoint?>();
+        RoadPoint? NearestRoadPoint(Vector3 p) => nearest.TryGetValue(p, out var known) ? known : nearest[p] = roads.NearestPoint(p);
         while (left.Count > 0)
         {
-            var byRoad = ByRoadFrom(roads, at);
+            var byRoad = ByRoadFrom(roads, at, NearestRoadPoint);
             var next = left.MinBy(byRoad)!;
             metres += byRoad(next);
             left.Remove(next);
@@ -108,12 +116,17 @@ public static class LevelLayouts
         return metres;
     }
 
-    private static List<Vector3> SpreadOnRoads(City city, Func<Vector3, float> byRoad, int count, float nearest, float farthest, float spacing, Random random)
+    /// <summary>A point this much farther than a reach in a straight line is beyond it by road too, whatever lanes the two lie in.</summary>
+    private const float LaneSlack = 40f;
+
+    private static List<Vector3> SpreadOnRoads(City city, Vector3 start, Func<Vector3, float> byRoad, int count, float nearest, float farthest, float spacing, Random random)
     {
         var points = new List<Vector3>();
         for (int attempt = 0; attempt < 400 && points.Count < count; attempt++)
         {
             var p = city.RandomRoadPose(random).Position;
+            // Most of the city is out of reach: skip the search by road for it.
+            if (Distance(p, start) > farthest + LaneSlack) continue;
             float d = byRoad(p);
             if (d < nearest || d > farthest || points.Any(q => Distance(p, q) < spacing)) continue;
             points.Add(p);
