@@ -119,7 +119,6 @@ public static class DesktopHost
         InitWindow(WindowWidth, WindowHeight, WindowTitle);
         if (!IsWindowReady()) return false;
         SetExitKey(Rl.KeyboardKey.Null);
-        SetTargetFPS(60);
         return true;
     }
 }

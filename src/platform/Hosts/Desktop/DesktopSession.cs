@@ -23,6 +23,9 @@ internal sealed class DesktopSession : IDisposable
     private readonly List<UiDrawCommand> _uiCommands = new();
     private readonly FrameTimeStats _frameTimes = new();
     private readonly Stopwatch _frameClock = new();
+    private readonly Stopwatch _paceClock = new();
+    private int _frameCap = 60;
+    private double _lastCapWaitSeconds;
     private double _lastFrameSeconds = FallbackFrameSeconds;
 
     public DesktopSession(Engine engine, WindowSurface surface)
@@ -46,13 +49,24 @@ internal sealed class DesktopSession : IDisposable
     public int RunUntilClosed()
     {
         _frameClock.Start();
-        while (!WindowShouldClose() && !_engine.QuitRequested)
+        _paceClock.Start();
+        ReadInput();
+        Step();
+        while (true)
         {
-            ReadInput();
-            Step();
-            Draw();
-            _engine.SceneLoads.FrameShown();
-            RecordFrameTime();
+            DrawViewsInHud();
+            DrawWindow();
+            // Every frame the engine ran is shown, the last one too.
+            if (WindowShouldClose() || _engine.QuitRequested)
+            {
+                Show();
+                break;
+            }
+            // A software renderer rasterises the frame on its own threads from the flush on, so with no time to
+            // spare the next frame's step runs meanwhile. With time to spare the step waits for the frame to show,
+            // so what the player does shows in the very next frame.
+            if (StepsWhileRasterising()) { NextStep(); Show(); }
+            else { Show(); NextStep(); }
         }
         return _engine.ExitCode;
     }
@@ -68,6 +82,14 @@ internal sealed class DesktopSession : IDisposable
         _textures.Dispose();
     }
 
+    /// <summary>The window's events since the last frame, then the engine's next frame.</summary>
+    private void NextStep()
+    {
+        PollInputEvents();
+        ReadInput();
+        Step();
+    }
+
     private void ReadInput()
     {
         SyncWindow();
@@ -76,25 +98,29 @@ internal sealed class DesktopSession : IDisposable
 
     private void Step()
     {
-        // The library measures the previous frame; it has nothing to measure before the first one.
-        double delta = GetFrameTime();
         long start = Stopwatch.GetTimestamp();
-        _engine.RunFrame(FixedFrameSeconds ?? (delta > 0 ? delta : _lastFrameSeconds));
+        _engine.RunFrame(FixedFrameSeconds ?? _lastFrameSeconds);
         _engine.FramePhases.Add(FramePhase.EngineStep, start);
         _input.ReadGamepadBetweenPhases(_engine.Input);
     }
 
-    private void Draw()
+    /// <summary>The frame's first drawing: the views inside the HUD (the map) into their pictures, which the window's picture then shows.</summary>
+    private void DrawViewsInHud()
     {
+        var phases = _engine.FramePhases;
+        long start = Stopwatch.GetTimestamp();
         _textures.BeginFrame();
         _targets.BeginFrame();
         _scene.BeginFrame();
-        var phases = _engine.FramePhases;
-        // Views inside the HUD first: the window's frame then shows them.
-        long start = Stopwatch.GetTimestamp();
         _scene.DrawTargets(_engine);
         phases.Add(FramePhase.MapView, start);
-        start = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>The window's picture: the scene, then the UI, flushed so a software renderer starts on it at once.</summary>
+    private void DrawWindow()
+    {
+        var phases = _engine.FramePhases;
+        long start = Stopwatch.GetTimestamp();
         BeginDrawing();
         ClearBackground(SceneRenderer.BackgroundFor(_engine).ToRaylib());
         _scene.Draw(_engine, GetScreenWidth(), GetScreenHeight());
@@ -104,12 +130,38 @@ internal sealed class DesktopSession : IDisposable
         phases.Add(FramePhase.Hud, start);
         CaptureScreenshots();
         _input.ReadGamepadBetweenPhases(_engine.Input);
-        // A software renderer draws the queued triangles here, before it swaps (and waits for the cap, if any).
         start = Stopwatch.GetTimestamp();
-        EndDrawing();
-        phases.Add(FramePhase.RasterAndSwap, start);
-        FramesDrawn++;
+        Rl.Rlgl.DrawRenderBatchActive();
+        unsafe { if (SystemGl.Flush != null) SystemGl.Flush(); }
+        phases.Add(FramePhase.Hud, start);
     }
+
+    /// <summary>Shows the drawn frame (a software renderer finishes drawing it first), waits for the frame cap, and counts the frame.</summary>
+    private void Show()
+    {
+        long start = Stopwatch.GetTimestamp();
+        SwapScreenBuffer();
+        WaitForFrameCap();
+        _engine.FramePhases.Add(FramePhase.RasterAndSwap, start);
+        FramesDrawn++;
+        _engine.SceneLoads.FrameShown();
+        RecordFrameTime();
+    }
+
+    /// <summary>Holds frames to the cap: each one shows no sooner than a cap's period after the last.</summary>
+    private void WaitForFrameCap()
+    {
+        if (_frameCap > 0)
+        {
+            double left = 1.0 / _frameCap - _paceClock.Elapsed.TotalSeconds;
+            _lastCapWaitSeconds = Math.Max(0, left);
+            if (left > 0) WaitTime(left);
+        }
+        _paceClock.Restart();
+    }
+
+    /// <summary>Whether the last frame had no time to spare: drawing without a cap, or busy for its whole period.</summary>
+    private bool StepsWhileRasterising() => _frameCap <= 0 || _lastCapWaitSeconds <= 0;
 
     private void DrawUi()
     {
@@ -167,7 +219,7 @@ internal sealed class DesktopSession : IDisposable
         }
         if (_appliedFrameCap != screen.FrameCap)
         {
-            SetTargetFPS(Math.Max(0, screen.FrameCap));
+            _frameCap = Math.Max(0, screen.FrameCap);
             _appliedFrameCap = screen.FrameCap;
         }
     }

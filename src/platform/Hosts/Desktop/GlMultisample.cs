@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace SirenRush.Platform;
 
 /// <summary>
@@ -13,39 +11,16 @@ internal static unsafe class GlMultisample
 {
     private const uint GlMultisampleCap = 0x809D;
 
-    private static readonly delegate* unmanaged<uint, void> GlEnable;
-    private static readonly delegate* unmanaged<uint, void> GlDisable;
     private static bool? _current;
 
-    static GlMultisample()
-    {
-        foreach (var name in LibraryNames())
-        {
-            if (!NativeLibrary.TryLoad(name, out var library)) continue;
-            if (NativeLibrary.TryGetExport(library, "glEnable", out var enable) && NativeLibrary.TryGetExport(library, "glDisable", out var disable))
-            {
-                GlEnable = (delegate* unmanaged<uint, void>)enable;
-                GlDisable = (delegate* unmanaged<uint, void>)disable;
-                return;
-            }
-        }
-    }
-
-    public static bool Available => GlEnable != null;
+    public static bool Available => SystemGl.Enable != null && SystemGl.Disable != null;
 
     /// <summary>Turns multisampling on or off for what is drawn next; call with the window's graphics context current.</summary>
     public static void Set(bool enabled)
     {
         if (!Available || _current == enabled) return;
-        if (enabled) GlEnable(GlMultisampleCap);
-        else GlDisable(GlMultisampleCap);
+        if (enabled) SystemGl.Enable(GlMultisampleCap);
+        else SystemGl.Disable(GlMultisampleCap);
         _current = enabled;
-    }
-
-    private static string[] LibraryNames()
-    {
-        if (OperatingSystem.IsWindows()) return ["opengl32.dll"];
-        if (OperatingSystem.IsMacOS()) return ["/System/Library/Frameworks/OpenGL.framework/OpenGL"];
-        return ["libGL.so.1", "libGL.so"];
     }
 }

@@ -68,7 +68,7 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Draws the scene into the current frame (between BeginDrawing and EndDrawing); nothing without a camera.</summary>
+    /// <summary>Draws the scene into the current frame (after BeginDrawing, before the frame is shown); nothing without a camera.</summary>
     public void Draw(Engine engine, int width, int height)
     {
         if (RenderRegistry.For(engine).MainCamera is not { } camera || width <= 0 || height <= 0) return;

@@ -7,7 +7,7 @@ namespace SirenRush.Platform;
 /// <summary>
 /// Draws the UI's draw commands in order over the scene, in window pixels: shapes, sprites (the part
 /// <see cref="UiDrawCommand.SourceFraction"/> names, tinted), cameras' render targets (square or round),
-/// text aligned in its rectangle, and nested clip rectangles. Call between BeginDrawing and EndDrawing, after the scene.
+/// text aligned in its rectangle, and nested clip rectangles. Call after BeginDrawing, before the frame is shown, after the scene.
 /// </summary>
 internal sealed class UiPainter
 {
