@@ -36,9 +36,11 @@ public static class BareBenchmark
             var map = scene.MapWidth > 0 ? LoadRenderTexture(scene.MapWidth, scene.MapHeight) : default;
             int warmup = Math.Min(WarmupFrames, scene.Path.Count);
             var frameClock = Stopwatch.StartNew();
+            double mapSeconds = 0, sceneSeconds = 0, swapSeconds = 0;
             for (int frame = -warmup; frame < scene.Path.Count && !WindowShouldClose(); frame++)
             {
                 var poses = scene.Path[frame < 0 ? frame + warmup : frame];
+                long phase = Stopwatch.GetTimestamp();
                 if (poses.Map is { } mapCamera && scene.MapWidth > 0 && frame % scene.MapRedrawFrames == 0)
                 {
                     BeginTextureMode(map);
@@ -46,18 +48,26 @@ public static class BareBenchmark
                     DrawCells(scene, meshes, material, mapCamera, new Frustum(poses.MapViewProjection), scene.FarClip);
                     EndTextureMode();
                 }
+                if (frame >= 0) mapSeconds += Stopwatch.GetElapsedTime(phase).TotalSeconds;
+                phase = Stopwatch.GetTimestamp();
                 BeginDrawing();
                 ClearBackground(Rl.Color.SkyBlue);
                 float aspect = (float)GetScreenWidth() / Math.Max(1, GetScreenHeight());
                 var projection = Matrix4x4.CreatePerspectiveFieldOfView(poses.MainFieldOfView * MathF.PI / 180f, aspect, scene.NearClip, drawDistance);
                 DrawCells(scene, meshes, material, poses.Main, new Frustum(poses.MainView * projection), drawDistance);
                 if (scene.MapWidth > 0) DrawTexture(map.Texture, 16, 16, Rl.Color.White);
+                if (frame >= 0) sceneSeconds += Stopwatch.GetElapsedTime(phase).TotalSeconds;
+                phase = Stopwatch.GetTimestamp();
                 EndDrawing();
+                if (frame >= 0) swapSeconds += Stopwatch.GetElapsedTime(phase).TotalSeconds;
                 double frameSeconds = frameClock.Elapsed.TotalSeconds;
                 frameClock.Restart();
                 if (frame >= 0) frames.Add(frameSeconds);
             }
             if (scene.MapWidth > 0) UnloadRenderTexture(map);
+            int n = Math.Max(1, frames.Count);
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"bare phases a frame: map view {1000 * mapSeconds / n:0.00} ms, 3D submission {1000 * sceneSeconds / n:0.00} ms, raster and swap {1000 * swapSeconds / n:0.00} ms"));
         }
         CloseWindow();
         return FrameReport.Of(frames);
