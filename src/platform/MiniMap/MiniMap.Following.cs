@@ -40,6 +40,8 @@ public sealed partial class MiniMap
         t.LookAt(t.Position - Vector3.UnitY, Orientation == MiniMapOrientation.HeadingUp ? _heading : North);
         _camera.OrthographicSize = ViewRadius;
         _camera.CullingMask = CullingMask | RenderLayers.Bit(RenderLayers.MapIcons);
+        // The city under the map is drawn once and kept; icons and whatever moves are drawn over it each time.
+        _camera.StillLayers = CullingMask & ~RenderLayers.Bit(RenderLayers.MapIcons);
         _camera.ClearColor = BackgroundColor;
     }
 

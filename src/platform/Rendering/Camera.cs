@@ -64,6 +64,13 @@ public sealed class Camera : Component
     /// <summary>The <see cref="MeshRenderer.Layer"/>s this camera draws, one bit each (see <see cref="RenderLayers"/>); by default every layer but the map's icons.</summary>
     public int CullingMask { get; set; } = RenderLayers.WorldView;
 
+    /// <summary>
+    /// Layers (see <see cref="RenderLayers"/>) whose still renderers (see <see cref="StillScenery"/>) an orthographic camera
+    /// looking straight down may draw once into a kept picture, drawing only what moves over it each time: a map over a city
+    /// that stands still. None by default.
+    /// </summary>
+    public int StillLayers { get; set; }
+
     /// <summary>World-to-view matrix (row vectors).</summary>
     public Matrix4x4 ViewMatrix
     {

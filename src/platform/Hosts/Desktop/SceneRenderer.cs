@@ -23,11 +23,15 @@ internal sealed class SceneRenderer : IDisposable
     private readonly InstanceBuffer _instances = new();
     // Views drawn into targets fill a buffer of their own: rewriting the one a draw still reads makes the driver wait.
     private readonly InstanceBuffer _targetInstances = new();
+    private readonly InstanceBuffer _tileInstances = new();
     private readonly RenderQueue _queue = new();
     private readonly DrawBatchList _batches = new();
     private readonly SceneLamps _lamps = new();
     private readonly WindowSurface _surface;
     private readonly SkyPass? _sky;
+    private readonly StillPictureCache? _stillPictures;
+    private readonly StillPicture.TileDrawer _drawTile;
+    private TileJob _tileJob;
     private Rl.Material _fallbackMaterial;
 
     public SceneRenderer(GpuTextureCache textures, GpuRenderTargetCache targets, WindowSurface surface, DebugLog log)
@@ -39,6 +43,8 @@ internal sealed class SceneRenderer : IDisposable
         _pixelLit = SceneShader.Load("medium quality", SceneShaderSources.PixelLit, log, SceneShaderSources.PixelLitFlat);
         _pixelLitDetailed = SceneShader.Load("high quality", SceneShaderSources.PixelLitDetailed, log);
         _sky = SkyPass.Load(log);
+        if (StillPictureShader.Load(log) is { } stillShader) _stillPictures = new StillPictureCache(stillShader);
+        _drawTile = DrawTile;
         _fallbackMaterial = LoadMaterialDefault();
     }
 
@@ -61,11 +67,16 @@ internal sealed class SceneRenderer : IDisposable
             var camera = cameras[i];
             if (camera.TargetTexture is not { } target || !_targets.TryGet(target, out var gpu)) continue;
             if (!camera.TargetDueForRedraw(engine.Clock.FrameCount)) continue;   // the picture keeps its last frame
-            BeginTextureMode(gpu);
-            ClearBackground((camera.ClearColor ?? RenderSettings.For(engine).SkyColor).ToRaylib());
-            DrawView(engine, camera, target.Width, target.Height, _targetInstances);
-            EndTextureMode();
+            if (LooksStraightDown(camera)) DrawTopDown(engine, camera, target, gpu);
+            else
+            {
+                BeginTextureMode(gpu);
+                ClearBackground(ClearColor(engine, camera).ToRaylib());
+                DrawView(engine, camera, target.Width, target.Height, _targetInstances);
+                EndTextureMode();
+            }
         }
+        _stillPictures?.LetGoUnused(engine.Clock.FrameCount);
     }
 
     /// <summary>Draws the scene into the current frame (after BeginDrawing, before the frame is shown); nothing without a camera.</summary>
@@ -75,21 +86,88 @@ internal sealed class SceneRenderer : IDisposable
         DrawView(engine, camera, width, height, _instances);
     }
 
-    private void DrawView(Engine engine, Camera camera, int width, int height, InstanceBuffer instances)
+    private static Color ClearColor(Engine engine, Camera camera) => camera.ClearColor ?? RenderSettings.For(engine).SkyColor;
+
+    /// <summary>A parallel view straight down with still layers (the map): its still scenery can be drawn once and kept.</summary>
+    private bool LooksStraightDown(Camera camera) =>
+        _stillPictures is not null && _vertexLit is not null && camera.Orthographic && camera.StillLayers != 0
+        && Vector3.Dot(camera.Transform.Forward, -Vector3.UnitY) > 0.9999f;
+
+    /// <summary>
+    /// A view straight down lays the kept picture of its still scenery (<see cref="StillPicture"/>) and draws only its live
+    /// renderers over it; while the picture does not yet cover the view, it draws everything as any other view.
+    /// </summary>
+    private void DrawTopDown(Engine engine, Camera camera, RenderTarget target, Rl.RenderTexture2D gpu)
     {
         var quality = engine.Quality.Profile;
-        GlMultisample.Set(quality.Multisample && _surface.CanSmoothEdges);
-        var view = RenderView.For(camera, (float)width / height, quality);
-        _queue.Build(engine, view);
+        float aspect = target.Aspect;
+        var view = RenderView.For(camera, aspect, quality);
+        var eye = ToLibraryCamera(camera);
+        float near = Math.Max(0.001f, camera.NearClip);
+        var background = ClearColor(engine, camera);
+        var registry = RenderRegistry.For(engine);
+        var picture = _stillPictures!.For(camera, engine.Clock.FrameCount);
+        picture.Scenery.Update(registry.Renderers, camera.CullingMask, camera.StillLayers);
+        // Half the view's diagonal: every way the view turns stays inside it.
+        float reach = camera.OrthographicSize * MathF.Sqrt(1f + aspect * aspect);
+        var sun = SceneLamps.Lighting(engine, view.Position, quality, _lamps, fog: false);
+        var look = new StillPictureLook(quality, StillPicture.Oversample * target.Height / (2f * camera.OrthographicSize), background,
+            sun.SunDirection, sun.SunColor, sun.AmbientColor);
+        _tileJob = new TileJob(engine, picture.Scenery.Still, background);
+        bool pictured = picture.Prepare(look, view.Position, reach, _drawTile);
+        _tileJob = default;
 
-        Rl.Rlgl.SetClipPlanes(Math.Max(0.001f, camera.NearClip), view.DrawDistance);
-        BeginMode3D(ToLibraryCamera(camera));
-        var shader = ShaderFor(camera, quality);
+        BeginTextureMode(gpu);
+        ClearBackground(background.ToRaylib());
+        if (pictured)
+        {
+            Rl.Rlgl.SetClipPlanes(near, view.DrawDistance);
+            BeginMode3D(eye);
+            picture.DrawTiles(view.Position, near, view.DrawDistance, view.Position, reach);
+            EndMode3D();
+        }
+        DrawPass(engine, pictured ? picture.Scenery.Live : registry.Renderers, view, eye, near, view.DrawDistance, camera, aspect, _targetInstances);
+        EndTextureMode();
+    }
+
+    /// <summary>What the tile drawer needs to know about the view whose picture it fills.</summary>
+    private readonly record struct TileJob(Engine Engine, IReadOnlyList<MeshRenderer> Still, Color Background);
+
+    private void DrawTile(StillPictureTile tile, in RenderView view, Rl.Camera3D eye, float near, float far)
+    {
+        BeginTextureMode(tile.Target);
+        ClearBackground(_tileJob.Background.ToRaylib());
+        DrawPass(_tileJob.Engine, _tileJob.Still, view, eye, near, far, null, 1f, _tileInstances);
+        EndTextureMode();
+    }
+
+    private void DrawView(Engine engine, Camera camera, int width, int height, InstanceBuffer instances)
+    {
+        var view = RenderView.For(camera, (float)width / height, engine.Quality.Profile);
+        DrawPass(engine, RenderRegistry.For(engine).Renderers, view, ToLibraryCamera(camera), Math.Max(0.001f, camera.NearClip), view.DrawDistance,
+            camera, (float)width / height, instances);
+    }
+
+    /// <summary>
+    /// Draws <paramref name="renderers"/> as <paramref name="view"/> sees them through <paramref name="eye"/>, clipped from
+    /// <paramref name="near"/> to <paramref name="far"/> metres, with the sky of <paramref name="camera"/> if it has one.
+    /// </summary>
+    private void DrawPass(Engine engine, IReadOnlyList<MeshRenderer> renderers, in RenderView view, Rl.Camera3D eye, float near, float far,
+        Camera? camera, float aspect, InstanceBuffer instances)
+    {
+        var quality = engine.Quality.Profile;
+        bool parallel = eye.Projection == Rl.CameraProjection.Orthographic;
+        GlMultisample.Set(quality.Multisample && _surface.CanSmoothEdges);
+        _queue.Build(renderers, view);
+
+        Rl.Rlgl.SetClipPlanes(near, far);
+        BeginMode3D(eye);
+        var shader = ShaderFor(parallel, quality);
         // Fog stands for distance in a perspective view; a map looking down from high up would only be washed out.
         if (shader is not null)
         {
-            var lighting = SceneLamps.Lighting(engine, view.Position, quality, _lamps, fog: !camera.Orthographic);
-            DrawInstanced(shader, lighting, instances, SkyFor(engine, camera, (float)width / height, lighting));
+            var lighting = SceneLamps.Lighting(engine, view.Position, quality, _lamps, fog: !parallel);
+            DrawInstanced(shader, lighting, instances, camera is null ? null : SkyFor(engine, camera, aspect, lighting));
         }
         else DrawWithDefaultShader();
         EndMode3D();
@@ -99,10 +177,10 @@ internal sealed class SceneRenderer : IDisposable
     /// The quality's shader; a parallel (map) view takes the per-vertex one, which looks the same from straight
     /// above (flat faces, sun only) and costs a software renderer less.
     /// </summary>
-    private SceneShader? ShaderFor(Camera camera, QualityProfile quality)
+    private SceneShader? ShaderFor(bool parallel, QualityProfile quality)
     {
         var byQuality = !quality.PerPixelLighting ? _vertexLit : quality.LampsPerPixel || quality.Specular ? _pixelLitDetailed : _pixelLit;
-        return camera.Orthographic ? _vertexLit ?? byQuality : byQuality;
+        return parallel ? _vertexLit ?? byQuality : byQuality;
     }
 
     /// <summary>The gradient sky of a perspective view when the scene asks for one (a map looking down has none), drawn between the solid and the see-through surfaces.</summary>
@@ -117,6 +195,8 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _sky?.Dispose();
+        _stillPictures?.Dispose();
+        _tileInstances.Dispose();
         _instances.Dispose();
         _targetInstances.Dispose();
         _meshes.Dispose();
