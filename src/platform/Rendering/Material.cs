@@ -20,30 +20,48 @@ public sealed class Material
     }
 
     /// <summary>Base colour, multiplied with the texture. Alpha below 1 makes the surface see-through (drawn after solid ones).</summary>
-    public Color Color { get; set; } = Color.White;
+    public Color Color { get => _color; set => Set(ref _color, value); }
 
-    public Texture? Texture { get; set; }
+    public Texture? Texture { get => _texture; set => Set(ref _texture, value); }
 
     /// <summary>Added to the texture coordinates after scaling, in texture widths (1 = one whole repeat).</summary>
-    public Vector2 TextureOffset { get; set; }
+    public Vector2 TextureOffset { get => _textureOffset; set => Set(ref _textureOffset, value); }
 
     /// <summary>Texture repeats per mesh texture coordinate unit.</summary>
-    public Vector2 TextureScale { get; set; } = Vector2.One;
+    public Vector2 TextureScale { get => _textureScale; set => Set(ref _textureScale, value); }
 
     /// <summary>Light the surface gives off itself, added after lighting (brake lights, light bars, flames). Alpha is ignored.</summary>
-    public Color Emission { get; set; } = Color.Black;
+    public Color Emission { get => _emission; set => Set(ref _emission, value); }
 
     /// <summary>Ignore the sun and lamps: the colour (and emission) is drawn as it is, still fogged.</summary>
-    public bool Unlit { get; set; }
+    public bool Unlit { get => _unlit; set => Set(ref _unlit, value); }
 
     /// <summary>Draw both sides of each triangle (flags, thin fences); otherwise back faces are skipped.</summary>
-    public bool DoubleSided { get; set; }
+    public bool DoubleSided { get => _doubleSided; set => Set(ref _doubleSided, value); }
 
     /// <summary>Strength of the sun's highlight, 0..1; drawn at high quality only.</summary>
-    public float Specular { get; set; } = 0.2f;
+    public float Specular { get => _specular; set => Set(ref _specular, value); }
 
-    public bool IsTransparent => Color.A < 0.999f;
+    public bool IsTransparent => _color.A < 0.999f;
+
+    /// <summary>Counts the changes to this material's fields, so a kept picture of it knows when it went out of date.</summary>
+    internal int Version { get; private set; }
 
     /// <summary>An independent copy that shares only the texture.</summary>
     public Material Clone() => (Material)MemberwiseClone();
+
+    private Color _color = Color.White;
+    private Texture? _texture;
+    private Vector2 _textureOffset;
+    private Vector2 _textureScale = Vector2.One;
+    private Color _emission = Color.Black;
+    private bool _unlit;
+    private bool _doubleSided;
+    private float _specular = 0.2f;
+
+    private void Set<T>(ref T field, T value)
+    {
+        field = value;
+        Version++;
+    }
 }

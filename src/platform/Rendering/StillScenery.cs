@@ -62,7 +62,7 @@ public sealed class StillScenery
             return false;
         }
         entry.Seen = _update;
-        bool same = entry.Look == look;
+        bool same = entry.Look.Same(look);
         switch (entry.State)
         {
             case StillState.Settling when same:
@@ -110,16 +110,25 @@ public sealed class StillScenery
     }
 
     /// <summary>Everything about a renderer that shows in a picture of it.</summary>
-    private readonly record struct Look(int PoseVersion, Mesh? Mesh, Material? Material, Color Color, Color Emission, Texture? Texture,
-        int TextureVersion, Vector2 TextureOffset, Vector2 TextureScale, bool Unlit, bool DoubleSided, int Layer)
+    private readonly struct Look(int poseVersion, Mesh mesh, Material material, int materialVersion, Texture? texture, int textureVersion, int layer)
     {
+        private readonly int _poseVersion = poseVersion, _materialVersion = materialVersion, _textureVersion = textureVersion, _layer = layer;
+        private readonly Mesh _mesh = mesh;
+        private readonly Material _material = material;
+        private readonly Texture? _texture = texture;
+
         public static Look Of(MeshRenderer r)
         {
             var m = r.Material!;
+            var transform = r.Transform;
             // Reading the pose settles the transform, so that its next move counts again.
-            _ = r.Transform.LocalToWorld;
-            return new Look(r.Transform.Version, r.Mesh, m, m.Color, m.Emission, m.Texture, m.Texture?.Version ?? 0, m.TextureOffset,
-                m.TextureScale, m.Unlit, m.DoubleSided, r.Layer);
+            _ = transform.LocalToWorld;
+            return new Look(transform.Version, r.Mesh!, m, m.Version, m.Texture, m.Texture?.Version ?? 0, r.Layer);
         }
+
+        public bool Same(in Look other) =>
+            _poseVersion == other._poseVersion && _materialVersion == other._materialVersion && _textureVersion == other._textureVersion
+            && _layer == other._layer && ReferenceEquals(_mesh, other._mesh) && ReferenceEquals(_material, other._material)
+            && ReferenceEquals(_texture, other._texture);
     }
 }

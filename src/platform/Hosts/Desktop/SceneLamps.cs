@@ -14,13 +14,18 @@ internal sealed class SceneLamps
     {
         var registry = RenderRegistry.For(engine);
         var settings = RenderSettings.For(engine);
-        var sun = registry.Sun;
-        var sunDirection = sun is null ? -Vector3.UnitY : SafeNormalize(sun.Transform.Forward);
-        var sunColor = sun is null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity;
+        var (sunDirection, sunColor, ambient) = Sunlight(engine);
         var fogValues = fog && settings.FogEnabled && quality.Fog ? new Vector4(Rgb(settings.FogColor), Math.Max(0f, settings.FogDensity)) : Vector4.Zero;
         int count = quality.PointLights > 0 ? lamps.Nearest(registry, cameraPosition, quality.PointLights) : 0;
-        return new SceneLighting(sunDirection, sunColor, Rgb(settings.AmbientColor), cameraPosition, fogValues,
-            count, lamps._positionRange, lamps._color);
+        return new SceneLighting(sunDirection, sunColor, ambient, cameraPosition, fogValues, count, lamps._positionRange, lamps._color);
+    }
+
+    /// <summary>The way sunlight travels, its colour and the ambient light: all the light a view without lamps (the map's) gets.</summary>
+    public static (Vector3 Direction, Vector3 Color, Vector3 Ambient) Sunlight(Engine engine)
+    {
+        var sun = RenderRegistry.For(engine).Sun;
+        return (sun is null ? -Vector3.UnitY : SafeNormalize(sun.Transform.Forward), sun is null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity,
+            Rgb(RenderSettings.For(engine).AmbientColor));
     }
 
     private readonly DistanceOrder _byDistance = new();

@@ -110,9 +110,9 @@ internal sealed class SceneRenderer : IDisposable
         picture.Scenery.Update(registry.Renderers, camera.CullingMask, camera.StillLayers);
         // Half the view's diagonal: every way the view turns stays inside it.
         float reach = camera.OrthographicSize * MathF.Sqrt(1f + aspect * aspect);
-        var sun = SceneLamps.Lighting(engine, view.Position, quality, _lamps, fog: false);
+        var (sunDirection, sunColor, ambient) = SceneLamps.Sunlight(engine);
         var look = new StillPictureLook(quality, StillPicture.Oversample * target.Height / (2f * camera.OrthographicSize), background,
-            sun.SunDirection, sun.SunColor, sun.AmbientColor);
+            sunDirection, sunColor, ambient);
         _tileJob = new TileJob(engine, picture.Scenery.Still, background);
         bool pictured = picture.Prepare(look, view.Position, reach, _drawTile);
         _tileJob = default;
