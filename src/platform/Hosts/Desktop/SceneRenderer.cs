@@ -9,10 +9,11 @@ namespace SirenRush.Platform;
 /// with a target texture into its picture: solid meshes first, then
 /// see-through ones farthest first without writing depth, in instanced batches (one draw call per
 /// mesh and texture). The quality level picks the shader (per-vertex or per-pixel lighting), fog,
-/// lamps, highlights, mesh detail, multisampling and the draw distance. Needs the window's graphics
+/// lamps, highlights, mesh detail, multisampling and the draw distance. A camera looking straight down with still
+/// layers (the map) keeps its still scenery in a picture (see SceneRenderer.TopDown.cs). Needs the window's graphics
 /// context: make it after the window opened, dispose it before it closes.
 /// </summary>
-internal sealed class SceneRenderer : IDisposable
+internal sealed partial class SceneRenderer : IDisposable
 {
     private readonly SceneShader? _vertexLit;
     private readonly SceneShader? _pixelLit;
@@ -23,6 +24,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly InstanceBuffer _instances = new();
     // Views drawn into targets fill a buffer of their own: rewriting the one a draw still reads makes the driver wait.
     private readonly InstanceBuffer _targetInstances = new();
+    // And the map's kept picture a buffer of its own again, drawn just before the map itself.
     private readonly InstanceBuffer _tileInstances = new();
     private readonly RenderQueue _queue = new();
     private readonly DrawBatchList _batches = new();
@@ -31,7 +33,6 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SkyPass? _sky;
     private readonly StillPictureCache? _stillPictures;
     private readonly StillPicture.TileDrawer _drawTile;
-    private TileJob _tileJob;
     private Rl.Material _fallbackMaterial;
 
     public SceneRenderer(GpuTextureCache textures, GpuRenderTargetCache targets, WindowSurface surface, DebugLog log)
@@ -87,59 +88,6 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     private static Color ClearColor(Engine engine, Camera camera) => camera.ClearColor ?? RenderSettings.For(engine).SkyColor;
-
-    /// <summary>A parallel view straight down with still layers (the map): its still scenery can be drawn once and kept.</summary>
-    private bool LooksStraightDown(Camera camera) =>
-        _stillPictures is not null && _vertexLit is not null && camera.Orthographic && camera.StillLayers != 0
-        && Vector3.Dot(camera.Transform.Forward, -Vector3.UnitY) > 0.9999f;
-
-    /// <summary>
-    /// A view straight down lays the kept picture of its still scenery (<see cref="StillPicture"/>) and draws only its live
-    /// renderers over it; while the picture does not yet cover the view, it draws everything as any other view.
-    /// </summary>
-    private void DrawTopDown(Engine engine, Camera camera, RenderTarget target, Rl.RenderTexture2D gpu)
-    {
-        var quality = engine.Quality.Profile;
-        float aspect = target.Aspect;
-        var view = RenderView.For(camera, aspect, quality);
-        var eye = ToLibraryCamera(camera);
-        float near = Math.Max(0.001f, camera.NearClip);
-        var background = ClearColor(engine, camera);
-        var registry = RenderRegistry.For(engine);
-        var picture = _stillPictures!.For(camera, engine.Clock.FrameCount);
-        picture.Scenery.Update(registry.Renderers, camera.CullingMask, camera.StillLayers);
-        // Half the view's diagonal: every way the view turns stays inside it.
-        float reach = camera.OrthographicSize * MathF.Sqrt(1f + aspect * aspect);
-        var (sunDirection, sunColor, ambient) = SceneLamps.Sunlight(engine);
-        var look = new StillPictureLook(quality, StillPicture.Oversample * target.Height / (2f * camera.OrthographicSize), background,
-            sunDirection, sunColor, ambient);
-        _tileJob = new TileJob(engine, picture.Scenery.Still, background);
-        bool pictured = picture.Prepare(look, view.Position, reach, _drawTile);
-        _tileJob = default;
-
-        BeginTextureMode(gpu);
-        ClearBackground(background.ToRaylib());
-        if (pictured)
-        {
-            Rl.Rlgl.SetClipPlanes(near, view.DrawDistance);
-            BeginMode3D(eye);
-            picture.DrawTiles(view.Position, near, view.DrawDistance, view.Position, reach);
-            EndMode3D();
-        }
-        DrawPass(engine, pictured ? picture.Scenery.Live : registry.Renderers, view, eye, near, view.DrawDistance, camera, aspect, _targetInstances);
-        EndTextureMode();
-    }
-
-    /// <summary>What the tile drawer needs to know about the view whose picture it fills.</summary>
-    private readonly record struct TileJob(Engine Engine, IReadOnlyList<MeshRenderer> Still, Color Background);
-
-    private void DrawTile(StillPictureTile tile, in RenderView view, Rl.Camera3D eye, float near, float far)
-    {
-        BeginTextureMode(tile.Target);
-        ClearBackground(_tileJob.Background.ToRaylib());
-        DrawPass(_tileJob.Engine, _tileJob.Still, view, eye, near, far, null, 1f, _tileInstances);
-        EndTextureMode();
-    }
 
     private void DrawView(Engine engine, Camera camera, int width, int height, InstanceBuffer instances)
     {

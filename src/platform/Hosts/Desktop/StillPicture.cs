@@ -68,14 +68,17 @@ internal sealed class StillPicture : IDisposable
         return covered;
     }
 
-    /// <summary>Lays the tiles under a view looking straight down from <paramref name="eye"/>, which draws from <paramref name="near"/> to <paramref name="far"/> metres below; inside its 3D mode.</summary>
-    public void DrawTiles(Vector3 eye, float near, float far, Vector3 centre, float reach)
+    /// <summary>
+    /// Lays the tiles within <paramref name="reach"/> metres under a view looking straight down from <paramref name="eye"/>,
+    /// which draws from <paramref name="near"/> to <paramref name="far"/> metres below it; inside the view's 3D mode.
+    /// </summary>
+    public void DrawTiles(Vector3 eye, float near, float far, float reach)
     {
         _shader.Begin(eye.Y, near, far, PictureEyeHeight, PictureNear, PictureFar);
         float side = TileMetres;
         // Halfway down the view's depth: inside its clip planes; the shader puts each pixel at its own depth.
         float y = eye.Y - 0.5f * (near + far);
-        foreach (var key in TilesAround(centre, reach))
+        foreach (var key in TilesAround(eye, reach))
         {
             if (!_tiles.TryGetValue(key, out var tile) || tile.Stale) continue;
             float x0 = key.X * side, z0 = key.Z * side;

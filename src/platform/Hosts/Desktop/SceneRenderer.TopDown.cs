@@ -1,0 +1,63 @@
+using System.Numerics;
+using Rl = Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace SirenRush.Platform;
+
+internal sealed partial class SceneRenderer
+{
+    private TileJob _tileJob;
+
+    /// <summary>A parallel view straight down with still layers (the map): its still scenery can be drawn once and kept.</summary>
+    private bool LooksStraightDown(Camera camera) =>
+        _stillPictures is not null && _vertexLit is not null && camera.Orthographic && camera.StillLayers != 0
+        && Vector3.Dot(camera.Transform.Forward, -Vector3.UnitY) > 0.9999f;
+
+    /// <summary>
+    /// A view straight down lays the kept picture of its still scenery (<see cref="StillPicture"/>) and draws only its live
+    /// renderers over it; while the picture does not yet cover the view, it draws everything as any other view.
+    /// </summary>
+    private void DrawTopDown(Engine engine, Camera camera, RenderTarget target, Rl.RenderTexture2D gpu)
+    {
+        var quality = engine.Quality.Profile;
+        float aspect = target.Aspect;
+        var view = RenderView.For(camera, aspect, quality);
+        var eye = ToLibraryCamera(camera);
+        float near = Math.Max(0.001f, camera.NearClip);
+        var background = ClearColor(engine, camera);
+        var registry = RenderRegistry.For(engine);
+        var picture = _stillPictures!.For(camera, engine.Clock.FrameCount);
+        picture.Scenery.Update(registry.Renderers, camera.CullingMask, camera.StillLayers);
+        // Half the view's diagonal: every way the view turns stays inside it.
+        float reach = camera.OrthographicSize * MathF.Sqrt(1f + aspect * aspect);
+        var (sunDirection, sunColor, ambient) = SceneLamps.Sunlight(engine);
+        var look = new StillPictureLook(quality, StillPicture.Oversample * target.Height / (2f * camera.OrthographicSize), background,
+            sunDirection, sunColor, ambient);
+        _tileJob = new TileJob(engine, picture.Scenery.Still, background);
+        bool pictured = picture.Prepare(look, view.Position, reach, _drawTile);
+        _tileJob = default;
+
+        BeginTextureMode(gpu);
+        ClearBackground(background.ToRaylib());
+        if (pictured)
+        {
+            Rl.Rlgl.SetClipPlanes(near, view.DrawDistance);
+            BeginMode3D(eye);
+            picture.DrawTiles(view.Position, near, view.DrawDistance, reach);
+            EndMode3D();
+        }
+        DrawPass(engine, pictured ? picture.Scenery.Live : registry.Renderers, view, eye, near, view.DrawDistance, camera, aspect, _targetInstances);
+        EndTextureMode();
+    }
+
+    /// <summary>What the tile drawer needs to know about the view whose picture it fills.</summary>
+    private readonly record struct TileJob(Engine Engine, IReadOnlyList<MeshRenderer> Still, Color Background);
+
+    private void DrawTile(StillPictureTile tile, in RenderView view, Rl.Camera3D eye, float near, float far)
+    {
+        BeginTextureMode(tile.Target);
+        ClearBackground(_tileJob.Background.ToRaylib());
+        DrawPass(_tileJob.Engine, _tileJob.Still, view, eye, near, far, null, 1f, _tileInstances);
+        EndTextureMode();
+    }
+}
