@@ -61,6 +61,8 @@ public sealed class Material
 
     private void Set<T>(ref T field, T value)
     {
+        // Setting the same value every frame is no change: a map keeps its picture of it.
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
         Version++;
     }

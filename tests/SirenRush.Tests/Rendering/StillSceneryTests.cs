@@ -37,7 +37,7 @@ public sealed class StillSceneryTests : IDisposable
     [Fact]
     public void AThingThatStaysPutJoinsThePictureOnItsSecondLookAndMarksWhereItStands()
     {
-        Add("house", new Vector3(10, 0, 20));
+        var house = Add("house", new Vector3(10, 0, 20));
 
         Update();
         Assert.Equal(["house"], Live);
@@ -49,6 +49,8 @@ public sealed class StillSceneryTests : IDisposable
         Assert.Equal(new Vector3(10, 0, 20), Assert.Single(_scenery.Changed).Center);
         Assert.Equal(new Vector3(10, 0, 20), _scenery.StillBounds!.Value.Center);
 
+        // Set again as it was, every frame: no change.
+        house.Material!.Color = house.Material.Color;
         Update();
         Assert.Equal(["house"], Still);
         Assert.Empty(_scenery.Changed);
