@@ -9,6 +9,8 @@ namespace SirenRush.Platform;
 /// It follows <see cref="Target"/> when set, otherwise the car of <see cref="Cars"/> that the int preference
 /// <see cref="FollowCarKey"/> names (index 0 when the key is absent), or the first shown car while that one is
 /// hidden; the choice is made again every frame, so a garage swap or a hidden car is followed at once.
+/// The still city under the map (see <see cref="Camera.StillLayers"/>) is drawn once into a kept picture; each redraw
+/// lays that picture and draws only what moves or changes over it.
 /// Everything but the pixels works headless: the camera's pose, the followed car and the markers can be read
 /// by tests and scripts. Disabling the component takes the map off screen and stops its drawing.
 /// </summary>
