@@ -30,6 +30,9 @@ internal sealed class StillPicture : IDisposable
 
     private const int MaxTiles = 16;
 
+    /// <summary>Redraws the look must hold before tiles are drawn in it.</summary>
+    private const int SteadyRedraws = 2;
+
     /// <summary>Height kept above and below the scenery's box, in metres.</summary>
     private const float HeightMargin = 10f;
 
@@ -38,6 +41,7 @@ internal sealed class StillPicture : IDisposable
     private readonly StillPictureShader _shader;
     private StillPictureLook _look;
     private float _top, _bottom;
+    private int _redrawsSinceRestart;
 
     public StillPicture(StillPictureShader shader) => _shader = shader;
 
@@ -49,23 +53,39 @@ internal sealed class StillPicture : IDisposable
     private float TileMetres => (TilePixels - 2 * BorderPixels) / _look.PixelsPerMetre;
 
     /// <summary>
-    /// Marks the tiles the scenery changed under, draws (through <paramref name="drawTile"/>) every tile the view at <paramref name="centre"/> reaching <paramref name="reach"/> metres needs, and one more
-    /// just beyond it. True when the tiles cover the view; false: draw the whole view as usual this time.
+    /// Marks the tiles the scenery changed under, then draws (through <paramref name="drawTile"/>) every tile that the view
+    /// at <paramref name="centre"/>, reaching <paramref name="reach"/> metres, needs, and one more just beyond it. True when
+    /// the tiles cover the view; false: draw the whole view as usual this time.
     /// </summary>
     public bool Prepare(StillPictureLook look, Vector3 centre, float reach, TileDrawer drawTile)
     {
         if (Scenery.StillBounds is not { } still) return false;
         if (look != _look || still.Max.Y > _top || still.Min.Y < _bottom) Restart(look, still);
-        foreach (var changed in Scenery.Changed) MarkStale(changed);
+        // A look that keeps changing (a sun that moves) would have every tile drawn again each time: draw live until it holds.
+        if (++_redrawsSinceRestart <= SteadyRedraws) return false;
+        var changes = Scenery.Changed;
+        for (int i = 0; i < changes.Count; i++) MarkStale(changes[i]);
 
         bool covered = true;
-        foreach (var key in TilesAround(centre, reach))
-            covered &= Ready(key, drawTile);
-        // The next tile the view will reach, drawn ahead while the view needs none.
-        foreach (var key in TilesAround(centre, reach + 0.5f * TileMetres))
-            if (!_tiles.TryGetValue(key, out var tile) || tile.Stale) { Ready(key, drawTile); break; }
+        var needed = TilesAround(centre, reach);
+        for (int x = needed.X0; x <= needed.X1; x++)
+            for (int z = needed.Z0; z <= needed.Z1; z++)
+                covered &= Ready((x, z), drawTile);
+        DrawOneAhead(TilesAround(centre, reach + 0.5f * TileMetres), drawTile);
         LetGoFarTiles(centre);
         return covered;
+    }
+
+    /// <summary>The first missing or stale tile of <paramref name="ahead"/>: the view reaches it soon, and it costs one tile now instead of several then.</summary>
+    private void DrawOneAhead(TileRange ahead, TileDrawer drawTile)
+    {
+        for (int x = ahead.X0; x <= ahead.X1; x++)
+            for (int z = ahead.Z0; z <= ahead.Z1; z++)
+                if (!_tiles.TryGetValue((x, z), out var tile) || tile.Stale)
+                {
+                    Ready((x, z), drawTile);
+                    return;
+                }
     }
 
     /// <summary>
@@ -78,13 +98,12 @@ internal sealed class StillPicture : IDisposable
         float side = TileMetres;
         // Halfway down the view's depth: inside its clip planes; the shader puts each pixel at its own depth.
         float y = eye.Y - 0.5f * (near + far);
-        foreach (var key in TilesAround(eye, reach))
-        {
-            if (!_tiles.TryGetValue(key, out var tile) || tile.Stale) continue;
-            float x0 = key.X * side, z0 = key.Z * side;
-            float border = BorderPixels / (float)TilePixels, inner = 1f - border;
-            _shader.DrawQuad(tile, new Vector3(x0, y, z0), side, border, inner);
-        }
+        float border = BorderPixels / (float)TilePixels;
+        var shown = TilesAround(eye, reach);
+        for (int x = shown.X0; x <= shown.X1; x++)
+            for (int z = shown.Z0; z <= shown.Z1; z++)
+                if (_tiles.TryGetValue((x, z), out var tile) && !tile.Stale)
+                    _shader.DrawQuad(tile, new Vector3(x * side, y, z * side), side, border, 1f - border);
         _shader.End();
     }
 
@@ -100,32 +119,34 @@ internal sealed class StillPicture : IDisposable
 
     private void Restart(StillPictureLook look, Bounds still)
     {
+        _redrawsSinceRestart = 0;
         _look = look;
         _top = still.Max.Y + HeightMargin;
         _bottom = still.Min.Y - HeightMargin;
         foreach (var tile in _tiles.Values) tile.Stale = true;
     }
 
+    /// <summary>Marks the tiles whose squares, with their borders, overlap <paramref name="changed"/>.</summary>
     private void MarkStale(Bounds changed)
     {
-        float side = TileMetres, margin = BorderPixels / _look.PixelsPerMetre;
-        int x0 = (int)MathF.Floor((changed.Min.X - margin) / side), x1 = (int)MathF.Floor((changed.Max.X + margin) / side);
-        int z0 = (int)MathF.Floor((changed.Min.Z - margin) / side), z1 = (int)MathF.Floor((changed.Max.Z + margin) / side);
-        for (int x = x0; x <= x1; x++)
-            for (int z = z0; z <= z1; z++)
+        var range = TilesOver(changed.Min.X, changed.Max.X, changed.Min.Z, changed.Max.Z, BorderPixels / _look.PixelsPerMetre);
+        for (int x = range.X0; x <= range.X1; x++)
+            for (int z = range.Z0; z <= range.Z1; z++)
                 if (_tiles.TryGetValue((x, z), out var tile)) tile.Stale = true;
     }
 
     /// <summary>The tiles a square of <paramref name="reach"/> metres each way from <paramref name="centre"/> touches.</summary>
-    private IEnumerable<(int X, int Z)> TilesAround(Vector3 centre, float reach)
+    private TileRange TilesAround(Vector3 centre, float reach) => TilesOver(centre.X - reach, centre.X + reach, centre.Z - reach, centre.Z + reach, 0f);
+
+    private TileRange TilesOver(float minX, float maxX, float minZ, float maxZ, float margin)
     {
         float side = TileMetres;
-        int x0 = (int)MathF.Floor((centre.X - reach) / side), x1 = (int)MathF.Floor((centre.X + reach) / side);
-        int z0 = (int)MathF.Floor((centre.Z - reach) / side), z1 = (int)MathF.Floor((centre.Z + reach) / side);
-        for (int x = x0; x <= x1; x++)
-            for (int z = z0; z <= z1; z++)
-                yield return (x, z);
+        return new TileRange((int)MathF.Floor((minX - margin) / side), (int)MathF.Floor((maxX + margin) / side),
+            (int)MathF.Floor((minZ - margin) / side), (int)MathF.Floor((maxZ + margin) / side));
     }
+
+    /// <summary>Tiles X0..X1 (west to east) by Z0..Z1 (north to south), ends included.</summary>
+    private readonly record struct TileRange(int X0, int X1, int Z0, int Z1);
 
     /// <summary>Draws the tile if it is missing or stale; false when the card gives no tile.</summary>
     private bool Ready((int X, int Z) key, TileDrawer drawTile)
