@@ -46,13 +46,13 @@ public sealed class StillScenery
         {
             var r = renderers[i];
             if ((drawnLayers & (1 << r.Layer)) == 0 || r.Mesh is null || r.Material is null || !r.IsActiveAndEnabled) continue;
-            (Sort(r, stillLayers) ? _still : _live).Add(r);
+            (Classify(r, stillLayers) ? _still : _live).Add(r);
         }
         ForgetGone();
     }
 
-    /// <summary>True when <paramref name="r"/> is still this time.</summary>
-    private bool Sort(MeshRenderer r, int stillLayers)
+    /// <summary>Moves <paramref name="r"/> on from what it was last time; true when it is still now.</summary>
+    private bool Classify(MeshRenderer r, int stillLayers)
     {
         var look = Look.Of(r);
         if (!_entries.TryGetValue(r, out var entry))
@@ -68,13 +68,13 @@ public sealed class StillScenery
             case StillState.Settling when same:
                 entry.State = StillState.Still;
                 entry.Bounds = r.WorldBounds;
-                AddChange(entry.Bounds);
+                _changed.Add(entry.Bounds);
                 _stillBounds = _stillBounds is { } b ? Union(b, entry.Bounds) : entry.Bounds;
                 return true;
             case StillState.Still when same:
                 return true;
             case StillState.Still:
-                AddChange(entry.Bounds);
+                _changed.Add(entry.Bounds);
                 break;
         }
         entry.State = StillState.Moving;
@@ -90,12 +90,10 @@ public sealed class StillScenery
             if (entry.Seen != _update) _gone.Add(renderer);
         foreach (var renderer in _gone)
         {
-            if (_entries[renderer].State == StillState.Still) AddChange(_entries[renderer].Bounds);
+            if (_entries[renderer].State == StillState.Still) _changed.Add(_entries[renderer].Bounds);
             _entries.Remove(renderer);
         }
     }
-
-    private void AddChange(Bounds bounds) => _changed.Add(bounds);
 
     private static Bounds Union(Bounds a, Bounds b) => new(Vector3.Min(a.Min, b.Min), Vector3.Max(a.Max, b.Max));
 
