@@ -19,36 +19,42 @@ internal sealed partial class SceneRenderer
     /// </summary>
     private void DrawTopDown(Engine engine, Camera camera, RenderTarget target, Rl.RenderTexture2D gpu)
     {
-        var quality = engine.Quality.Profile;
-        float aspect = target.Aspect;
-        var view = RenderView.For(camera, aspect, quality);
+        var view = RenderView.For(camera, target.Aspect, engine.Quality.Profile);
         var eye = ToLibraryCamera(camera);
         float near = Math.Max(0.001f, camera.NearClip);
-        var background = ClearColor(engine, camera);
-        var registry = RenderRegistry.For(engine);
         var picture = _stillPictures!.For(camera, engine.Clock.FrameCount);
-        picture.Scenery.Update(registry.Renderers, camera.CullingMask, camera.StillLayers);
-        // Half the view's diagonal: every way the view turns stays inside it.
-        float reach = camera.OrthographicSize * MathF.Sqrt(1f + aspect * aspect);
-        var (sunDirection, sunColor, ambient) = SceneLamps.Sunlight(engine);
-        var look = new StillPictureLook(quality, StillPicture.Oversample * target.Height / (2f * camera.OrthographicSize), background,
-            sunDirection, sunColor, ambient);
-        _tileJob = new TileJob(engine, picture.Scenery.Still, background);
-        bool pictured = picture.Prepare(look, view.Position, reach, _drawTile);
-        _tileJob = default;
+        bool pictured = PreparePicture(engine, camera, target, picture, view.Position);
 
         BeginTextureMode(gpu);
-        ClearBackground(background.ToRaylib());
+        ClearBackground(ClearColor(engine, camera).ToRaylib());
         if (pictured)
         {
             Rl.Rlgl.SetClipPlanes(near, view.DrawDistance);
             BeginMode3D(eye);
-            picture.DrawTiles(view.Position, near, view.DrawDistance, reach);
+            picture.DrawTiles(view.Position, near, view.DrawDistance, Reach(camera, target));
             EndMode3D();
         }
-        DrawPass(engine, pictured ? picture.Scenery.Live : registry.Renderers, view, eye, near, view.DrawDistance, camera, aspect, _targetInstances);
+        var renderers = pictured ? picture.Scenery.Live : RenderRegistry.For(engine).Renderers;
+        DrawPass(engine, renderers, view, eye, near, view.DrawDistance, camera, target.Aspect, _targetInstances);
         EndTextureMode();
     }
+
+    /// <summary>Sorts the view's renderers into still and live and draws the tiles the view needs; true when they cover it.</summary>
+    private bool PreparePicture(Engine engine, Camera camera, RenderTarget target, StillPicture picture, Vector3 centre)
+    {
+        picture.Scenery.Update(RenderRegistry.For(engine).Renderers, camera.CullingMask, camera.StillLayers);
+        var background = ClearColor(engine, camera);
+        var (sunDirection, sunColor, ambient) = SceneLamps.Sunlight(engine);
+        var look = new StillPictureLook(engine.Quality.Profile, StillPicture.Oversample * target.Height / (2f * camera.OrthographicSize), background,
+            sunDirection, sunColor, ambient);
+        _tileJob = new TileJob(engine, picture.Scenery.Still, background);
+        bool covered = picture.Prepare(look, centre, Reach(camera, target), _drawTile);
+        _tileJob = default;
+        return covered;
+    }
+
+    /// <summary>Half the view's diagonal in metres: every way the view turns stays inside it.</summary>
+    private static float Reach(Camera camera, RenderTarget target) => camera.OrthographicSize * MathF.Sqrt(1f + target.Aspect * target.Aspect);
 
     /// <summary>What the tile drawer needs to know about the view whose picture it fills.</summary>
     private readonly record struct TileJob(Engine Engine, IReadOnlyList<MeshRenderer> Still, Color Background);
