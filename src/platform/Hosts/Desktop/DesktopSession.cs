@@ -124,6 +124,9 @@ internal sealed class DesktopSession : IDisposable
         BeginDrawing();
         ClearBackground(SceneRenderer.BackgroundFor(_engine).ToRaylib());
         _scene.Draw(_engine, GetScreenWidth(), GetScreenHeight());
+        // A software renderer starts on the scene now, while the UI is laid over it; without this its first look at
+        // the map's picture would make it rasterise the whole scene there and then, and wait for it.
+        FlushToRenderer();
         phases.Add(FramePhase.SceneSubmission, start);
         start = Stopwatch.GetTimestamp();
         DrawUi();
@@ -132,8 +135,14 @@ internal sealed class DesktopSession : IDisposable
         _input.ReadGamepadBetweenPhases(_engine.Input);
         start = Stopwatch.GetTimestamp();
         Rl.Rlgl.DrawRenderBatchActive();
-        unsafe { if (SystemGl.Flush != null) SystemGl.Flush(); }
+        FlushToRenderer();
         phases.Add(FramePhase.Hud, start);
+    }
+
+    /// <summary>Hands what is drawn so far to the renderer without waiting for it.</summary>
+    private static unsafe void FlushToRenderer()
+    {
+        if (SystemGl.Flush != null) SystemGl.Flush();
     }
 
     /// <summary>Shows the drawn frame (a software renderer finishes drawing it first), waits for the frame cap, and counts the frame.</summary>
