@@ -12,11 +12,14 @@ namespace SirenRush.Bench;
 /// uncapped, from the warm-up to the end of the drive (or for the given seconds), printing mean, median and p99
 /// frame time and, uncapped, each phase's share of the frame. Every run draws the same frames, so two builds compare
 /// exactly. In turn with each quality, the bare loop draws the same level's triangles along the camera path of those
-/// frames, so the game-to-bare ratio of the uncapped medians comes out of this one run. Needs a display (xvfb-run -a).
+/// frames, once just before and once just after the uncapped game run, and the game-to-bare ratio of the uncapped
+/// medians is taken against the mean of the two: the host's speed drifts within minutes, and the bracket shows it
+/// instead of folding it into the ratio. Needs a display (xvfb-run -a).
 /// </summary>
 public static class WindowBenchmark
 {
-    public static int Run(double? seconds)
+    /// <param name="onlyQuality">One quality level to run, or null for every one.</param>
+    public static int Run(double? seconds, int? onlyQuality = null)
     {
         if (DesktopHost.WhyNoWindow() is { } why)
         {
@@ -27,12 +30,16 @@ public static class WindowBenchmark
         Console.WriteLine($"level {BenchmarkDrive.Level} replayed from {BenchmarkDrive.FileName}, {DesktopHost.WindowWidth}x{DesktopHost.WindowHeight}, {drive.Describe(seconds)}");
         SceneCapture? scene = null;
         var summary = new List<string>();
-        for (int quality = 0; quality < QualitySettings.Names.Length; quality++)
+        foreach (int quality in Qualities(onlyQuality))
         {
             string name = QualitySettings.Names[quality];
-            var capped = RunGame(drive, quality, capped: true, seconds, capture: false);
-            var uncapped = RunGame(drive, quality, capped: false, seconds, capture: scene is null);
-            scene ??= uncapped.Scene;
+            // The first capped run takes the scene, so the bare loop can run just before the uncapped one.
+            var capped = RunGame(drive, quality, capped: true, seconds, capture: scene is null);
+            scene ??= capped.Scene;
+            float drawDistance = scene is null ? 0f : scene.FarClip * QualityProfile.ForLevel(quality).DrawDistanceFraction;
+            var bareBefore = scene is null ? default : BareBenchmark.Run(scene, drawDistance);
+            var uncapped = RunGame(drive, quality, capped: false, seconds, capture: false);
+            var bareAfter = scene is null ? default : BareBenchmark.Run(scene, drawDistance);
             Console.WriteLine($"{name,-6} game, capped:   {capped.Frames}");
             Console.WriteLine($"{name,-6} game, uncapped: {uncapped.Frames}");
             Console.WriteLine($"{name,-6} uncapped shares: {uncapped.Shares}");
@@ -42,11 +49,12 @@ public static class WindowBenchmark
             foreach (var parting in new[] { capped.Figures?.Parting, uncapped.Figures?.Parting }.OfType<string>().Distinct())
                 Console.WriteLine($"{name,-6} {parting}");
             if (scene is null) continue;
-            var bare = BareBenchmark.Run(scene, scene.FarClip * QualityProfile.ForLevel(quality).DrawDistanceFraction);
-            double ratio = bare.MedianMs > 0 ? uncapped.Frames.MedianMs / bare.MedianMs : double.NaN;
-            Console.WriteLine($"{name,-6} bare, uncapped: {bare}");
+            double bareMedian = (bareBefore.MedianMs + bareAfter.MedianMs) / 2;
+            double ratio = bareBefore.MedianMs > 0 && bareAfter.MedianMs > 0 ? uncapped.Frames.MedianMs / bareMedian : double.NaN;
+            Console.WriteLine($"{name,-6} bare before, uncapped: {bareBefore}");
+            Console.WriteLine($"{name,-6} bare after, uncapped:  {bareAfter}");
             summary.Add(string.Create(CultureInfo.InvariantCulture,
-                $"{name,-6}: p99 capped {capped.Frames.P99Ms:0.0} ms, uncapped median {uncapped.Frames.MedianMs:0.0} ms, p99 {uncapped.Frames.P99Ms:0.0} ms, bare median {bare.MedianMs:0.0} ms, game/bare {ratio:0.00}x"));
+                $"{name,-6}: p99 capped {capped.Frames.P99Ms:0.0} ms, uncapped median {uncapped.Frames.MedianMs:0.0} ms, p99 {uncapped.Frames.P99Ms:0.0} ms, bare median {bareBefore.MedianMs:0.0} / {bareAfter.MedianMs:0.0} ms (before / after), game/bare {ratio:0.00}x"));
         }
         if (scene is not null)
             Console.WriteLine($"bare scene: {scene.Renderers} renderers, {scene.Triangles} triangles in {scene.Cells.Count} cells of {SceneCapture.CellSize:0} m, {scene.Path.Count} camera poses");
@@ -70,6 +78,9 @@ public static class WindowBenchmark
                               BareBenchmark.Run(scene, scene.FarClip * QualityProfile.ForLevel(quality).DrawDistanceFraction));
         return 0;
     }
+
+    private static IEnumerable<int> Qualities(int? only) =>
+        only is { } q ? [q] : Enumerable.Range(0, QualitySettings.Names.Length);
 
     private sealed record GameRun(FrameReport Frames, string Shares, SceneCapture? Scene, BenchmarkFigures? Figures);
 

@@ -43,6 +43,8 @@ public class WindowSmokeTests
         var log = File.ReadAllText(Path.Combine(dir, "SirenRush.log"));
         Assert.Matches(@"Window closed after \d+ frames: mean [\d.]+ fps, 99th percentile frame time [\d.]+ ms", log);
         Assert.DoesNotContain("ERROR", log);
+        // Every quality's programs are built when the window opens; one that stopped compiling would only fall back.
+        Assert.DoesNotContain("did not compile", log);
         foreach (var shot in new[] { street, later })
         {
             Assert.True(File.Exists(shot), $"no screenshot {shot}");

@@ -6,7 +6,7 @@ namespace SirenRush.Platform;
 internal sealed class SceneLamps
 {
     private readonly List<Light> _candidates = new();
-    private readonly Vector4[] _positionRange = new Vector4[Light.MaxPointLights];
+    private readonly Vector4[] _positionInverseRange = new Vector4[Light.MaxPointLights];
     private readonly Vector3[] _color = new Vector3[Light.MaxPointLights];
 
     /// <param name="fog">False leaves fog out whatever the settings say (a top-down map).</param>
@@ -17,7 +17,7 @@ internal sealed class SceneLamps
         var (sunDirection, sunColor, ambient) = Sunlight(engine);
         var fogValues = fog && settings.FogEnabled && quality.Fog ? new Vector4(Rgb(settings.FogColor), Math.Max(0f, settings.FogDensity)) : Vector4.Zero;
         int count = quality.PointLights > 0 ? lamps.Nearest(registry, cameraPosition, quality.PointLights) : 0;
-        return new SceneLighting(sunDirection, sunColor, ambient, cameraPosition, fogValues, count, lamps._positionRange, lamps._color);
+        return new SceneLighting(sunDirection, sunColor, ambient, cameraPosition, fogValues, count, lamps._positionInverseRange, lamps._color);
     }
 
     /// <summary>The way sunlight travels, its colour and the ambient light: all the light a view without lamps (the map's) gets.</summary>
@@ -51,11 +51,11 @@ internal sealed class SceneLamps
         _byDistance.From = cameraPosition;
         _candidates.Sort(_byDistance);
         int count = Math.Min(Math.Min(max, Light.MaxPointLights), _candidates.Count);
-        Array.Clear(_positionRange);
+        Array.Clear(_positionInverseRange);
         Array.Clear(_color);
         for (int i = 0; i < count; i++)
         {
-            _positionRange[i] = new Vector4(_candidates[i].Transform.Position, _candidates[i].Range);
+            _positionInverseRange[i] = new Vector4(_candidates[i].Transform.Position, 1f / _candidates[i].Range);
             _color[i] = Rgb(_candidates[i].Color) * _candidates[i].Intensity;
         }
         return count;

@@ -7,7 +7,7 @@ namespace SirenRush.Platform;
 /// <summary>What lights the scene this frame, in the form the shaders take it.</summary>
 internal readonly record struct SceneLighting(
     Vector3 SunDirection, Vector3 SunColor, Vector3 AmbientColor, Vector3 CameraPosition,
-    Vector4 Fog, int LampCount, Vector4[] LampPositionRange, Vector3[] LampColor);
+    Vector4 Fog, int LampCount, Vector4[] LampPositionInverseRange, Vector3[] LampColor);
 
 /// <summary>
 /// One of the scene's instanced shader programs with its uniform and instance attribute locations, and its
@@ -22,7 +22,7 @@ internal sealed class SceneShader : IDisposable
         ["instanceRow0", "instanceRow1", "instanceRow2", "instanceRow3", "instanceColor", "instanceEmission", "instanceTexTransform"];
 
     private readonly int _viewProjection, _texture, _sunDirection, _sunColor, _ambient, _camera, _fog,
-        _lampCount, _lampPositionRange, _lampColor;
+        _lampCount, _lampPositionInverseRange, _lampColor;
 
     private SceneShader(Rl.Shader shader)
     {
@@ -38,7 +38,7 @@ internal sealed class SceneShader : IDisposable
         _camera = Location("cameraPosition");
         _fog = Location("fog");
         _lampCount = Location("lampCount");
-        _lampPositionRange = Location("lampPositionRange");
+        _lampPositionInverseRange = Location("lampPositionInverseRange");
         _lampColor = Location("lampColor");
     }
 
@@ -111,7 +111,7 @@ internal sealed class SceneShader : IDisposable
         Set(_camera, l.CameraPosition, Rl.ShaderUniformDataType.Vec3);
         Set(_fog, l.Fog, Rl.ShaderUniformDataType.Vec4);
         Set(_lampCount, l.LampCount, Rl.ShaderUniformDataType.Int);
-        if (_lampPositionRange >= 0) SetShaderValueV(Shader, _lampPositionRange, l.LampPositionRange, Rl.ShaderUniformDataType.Vec4, l.LampPositionRange.Length);
+        if (_lampPositionInverseRange >= 0) SetShaderValueV(Shader, _lampPositionInverseRange, l.LampPositionInverseRange, Rl.ShaderUniformDataType.Vec4, l.LampPositionInverseRange.Length);
         if (_lampColor >= 0) SetShaderValueV(Shader, _lampColor, l.LampColor, Rl.ShaderUniformDataType.Vec3, l.LampColor.Length);
     }
 

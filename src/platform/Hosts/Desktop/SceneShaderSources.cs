@@ -16,18 +16,18 @@ internal static class SceneShaderSources
 
     /// <summary>Medium: sun per pixel, lamps per vertex, fog.</summary>
     public static (string Vertex, string Fragment) PixelLit(bool textured) =>
-        (Header("", textured) + InstanceInputs + Lamps + PixelLitVertex, Header("", textured) + Lamps + PixelLitFragment);
+        (Header("", textured) + InstanceInputs + Lamps + PixelLitVertex, Header("", textured) + Lamps + Fog + PixelLitFragment);
 
     /// <summary>
     /// Medium for flat faces (every triangle's corners share one normal) seen from the front only: the sun worked out
     /// per vertex comes to what the per-pixel program works out at every pixel, for less work per pixel; fog stays per pixel.
     /// </summary>
     public static (string Vertex, string Fragment) PixelLitFlat(bool textured) =>
-        (Header("", textured) + InstanceInputs + Lamps + FlatLitVertex, Header("", textured) + FlatLitFragment);
+        (Header("", textured) + InstanceInputs + Lamps + FlatLitVertex, Header("", textured) + Fog + FlatLitFragment);
 
     /// <summary>High: sun and lamps per pixel, highlights, fog.</summary>
     public static (string Vertex, string Fragment) PixelLitDetailed(bool textured) =>
-        (Header(Detailed, textured) + InstanceInputs + Lamps + PixelLitVertex, Header(Detailed, textured) + Lamps + PixelLitFragment);
+        (Header(Detailed, textured) + InstanceInputs + Lamps + PixelLitVertex, Header(Detailed, textured) + Lamps + Fog + PixelLitFragment);
 
     private const string Detailed = "#define PIXEL_LAMPS\n#define HIGHLIGHTS\n";
 
@@ -69,20 +69,48 @@ internal static class SceneShaderSources
 
     private const string Lamps = """
         uniform int lampCount;
-        uniform vec4 lampPositionRange[4];   // xyz position, w range in metres
+        uniform vec4 lampPositionInverseRange[4];   // xyz position, w 1 / range in metres
         uniform vec3 lampColor[4];
 
+        // One inverse square root gives both the distance and the direction: no division or square root per lamp,
+        // which a software renderer pays for at every vertex (every pixel at High).
         vec3 lampLight(vec3 position, vec3 n)
         {
             vec3 light = vec3(0.0);
             for (int i = 0; i < lampCount; i++)
             {
-                vec3 toLamp = lampPositionRange[i].xyz - position;
-                float d = length(toLamp);
-                float fade = clamp(1.0 - d / lampPositionRange[i].w, 0.0, 1.0);
-                light += lampColor[i] * (fade * fade) * max(dot(n, toLamp / max(d, 0.0001)), 0.0);
+                vec3 toLamp = lampPositionInverseRange[i].xyz - position;
+                float inverseDistance = inversesqrt(max(dot(toLamp, toLamp), 1e-8));
+                float d = dot(toLamp, toLamp) * inverseDistance;
+                float fade = clamp(1.0 - d * lampPositionInverseRange[i].w, 0.0, 1.0);
+                light += lampColor[i] * (fade * fade * max(dot(n, toLamp) * inverseDistance, 0.0));
             }
             return light;
+        }
+
+        """;
+
+    /// <summary>
+    /// How much of a surface's own colour the fog leaves: exp(-x) for x = |fog ray|², the ray being the way from the
+    /// camera scaled by the fog density. At Medium it is worked out as (1 - x/32)^32, within a percent of exp over
+    /// the draw distance: five multiplications at every pixel where a software renderer builds exp from a polynomial.
+    /// </summary>
+    private const string Fog = """
+        uniform vec4 fog;              // rgb colour, w density per metre (0: no fog)
+
+        float fogKeep(vec3 fogRay)
+        {
+            float x = dot(fogRay, fogRay);
+        #ifdef HIGHLIGHTS
+            return exp(-x);
+        #else
+            float keep = max(1.0 - x * (1.0 / 32.0), 0.0);
+            keep *= keep;
+            keep *= keep;
+            keep *= keep;
+            keep *= keep;
+            return keep * keep;
+        #endif
         }
 
         """;
@@ -130,7 +158,6 @@ internal static class SceneShaderSources
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
         uniform vec3 cameraPosition;
-        uniform vec4 fog;              // rgb colour, w density per metre (0: no fog)
         out vec4 finalColor;
         void main()
         {
@@ -161,8 +188,7 @@ internal static class SceneShaderSources
         #endif
             }
             color += fragEmission.rgb;
-            float fogAmount = fog.w * fog.w * dot(toCamera, toCamera);
-            finalColor = vec4(mix(fog.rgb, color, exp(-fogAmount)), albedo.a);
+            finalColor = vec4(mix(fog.rgb, color, fogKeep(fog.w * toCamera)), albedo.a);
         }
         """;
 
@@ -170,7 +196,10 @@ internal static class SceneShaderSources
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
-        out vec3 fragPosition;
+        uniform vec3 cameraPosition;
+        uniform vec4 fog;
+        // The fog ray is linear across a face, so the vertices can scale it: the pixels only square it.
+        out vec3 fragFogRay;
         #ifdef TEXTURED
         out vec2 fragTexCoord;
         #endif
@@ -179,21 +208,22 @@ internal static class SceneShaderSources
         flat out vec3 fragEmission;
         void main()
         {
-            fragPosition = worldPosition();
+            vec3 position = worldPosition();
+            fragFogRay = fog.w * (position - cameraPosition);
             vec3 n = normalize(worldNormal());
             fragLight = instanceEmission.w < 0.0 ? vec3(1.0)
-                : ambientColor + sunColor * max(dot(n, -sunDirection), 0.0) + lampLight(fragPosition, n);
+                : ambientColor + sunColor * max(dot(n, -sunDirection), 0.0) + lampLight(position, n);
         #ifdef TEXTURED
             fragTexCoord = vertexTexCoord * instanceTexTransform.xy + instanceTexTransform.zw;
         #endif
             fragColor = instanceColor;
             fragEmission = instanceEmission.rgb;
-            gl_Position = viewProjection * vec4(fragPosition, 1.0);
+            gl_Position = viewProjection * vec4(position, 1.0);
         }
         """;
 
     private const string FlatLitFragment = """
-        in vec3 fragPosition;
+        in vec3 fragFogRay;
         #ifdef TEXTURED
         in vec2 fragTexCoord;
         #endif
@@ -201,8 +231,6 @@ internal static class SceneShaderSources
         flat in vec4 fragColor;
         flat in vec3 fragEmission;
         uniform sampler2D texture0;
-        uniform vec3 cameraPosition;
-        uniform vec4 fog;              // rgb colour, w density per metre (0: no fog)
         out vec4 finalColor;
         void main()
         {
@@ -212,9 +240,7 @@ internal static class SceneShaderSources
             vec4 albedo = fragColor;
         #endif
             vec3 color = albedo.rgb * fragLight + fragEmission;
-            vec3 toCamera = cameraPosition - fragPosition;
-            float fogAmount = fog.w * fog.w * dot(toCamera, toCamera);
-            finalColor = vec4(mix(fog.rgb, color, exp(-fogAmount)), albedo.a);
+            finalColor = vec4(mix(fog.rgb, color, fogKeep(fragFogRay)), albedo.a);
         }
         """;
 
