@@ -23,8 +23,6 @@ internal sealed class DesktopSession : IDisposable
     private readonly List<UiDrawCommand> _uiCommands = new();
     private readonly FrameTimeStats _frameTimes = new();
     private readonly Stopwatch _frameClock = new();
-    private readonly Stopwatch _paceClock = new();
-    private int _frameCap = 60;
     private double _lastCapWaitSeconds;
     private double _lastFrameSeconds = FallbackFrameSeconds;
 
@@ -49,7 +47,6 @@ internal sealed class DesktopSession : IDisposable
     public int RunUntilClosed()
     {
         _frameClock.Start();
-        _paceClock.Start();
         ReadInput();
         Step();
         while (true)
@@ -160,17 +157,18 @@ internal sealed class DesktopSession : IDisposable
     /// <summary>Holds frames to the cap: each one shows no sooner than a cap's period after the last.</summary>
     private void WaitForFrameCap()
     {
-        if (_frameCap > 0)
-        {
-            double left = 1.0 / _frameCap - _paceClock.Elapsed.TotalSeconds;
-            _lastCapWaitSeconds = Math.Max(0, left);
-            if (left > 0) WaitTime(left);
-        }
-        _paceClock.Restart();
+        if (FrameCap <= 0) return;
+        // The frame clock runs from the last frame shown; recording the frame time restarts it.
+        double left = 1.0 / FrameCap - _frameClock.Elapsed.TotalSeconds;
+        _lastCapWaitSeconds = Math.Max(0, left);
+        if (left > 0) WaitTime(left);
     }
 
+    /// <summary>Frames a second the game asks for; 0 for no cap.</summary>
+    private int FrameCap => Math.Max(0, _engine.Screen.FrameCap);
+
     /// <summary>Whether the last frame had no time to spare: drawing without a cap, or busy for its whole period.</summary>
-    private bool StepsWhileRasterising() => _frameCap <= 0 || _lastCapWaitSeconds <= 0;
+    private bool StepsWhileRasterising() => FrameCap <= 0 || _lastCapWaitSeconds <= 0;
 
     private void DrawUi()
     {
@@ -210,9 +208,8 @@ internal sealed class DesktopSession : IDisposable
 
     private (int Width, int Height) _appliedSize;
     private bool? _appliedVSync;
-    private int? _appliedFrameCap;
 
-    /// <summary>Resolution, vsync and the frame cap, each applied once when the game's request changes.</summary>
+    /// <summary>Resolution and vsync, each applied once when the game's request changes (the frame cap is read every frame).</summary>
     private void ApplyDisplayRequests(ScreenInfo screen, bool fullScreen)
     {
         var size = (screen.RequestedWidth, screen.RequestedHeight);
@@ -225,11 +222,6 @@ internal sealed class DesktopSession : IDisposable
         {
             if (screen.VSync) SetWindowState(Rl.ConfigFlags.VSyncHint); else ClearWindowState(Rl.ConfigFlags.VSyncHint);
             _appliedVSync = screen.VSync;
-        }
-        if (_appliedFrameCap != screen.FrameCap)
-        {
-            _frameCap = Math.Max(0, screen.FrameCap);
-            _appliedFrameCap = screen.FrameCap;
         }
     }
 }
